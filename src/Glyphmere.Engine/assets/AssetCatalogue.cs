@@ -1,0 +1,79 @@
+using Glyphmere.Kit;
+
+namespace Glyphmere.Engine.Assets;
+
+/// <summary>
+/// Loads text assets and pictures by address ("Res/locData/en_strings.json") asynchronously, from the
+/// assets folder. Reads happen off the main thread; awaiting callers resume on the main thread.
+/// A missing or broken asset gives null.
+/// </summary>
+public static class AssetCatalogue
+{
+    private static readonly string[] s_pictureExtensions = { "", ".png", ".jpg", ".jpeg" };
+
+    /// <summary>The text at the address, or null.</summary>
+    public static async Task<string?> LoadTextAsync(string address)
+    {
+        var file = Resolve(address, s_noExtensions);
+        if (file is null)
+        {
+            Log.Warning($"Catalogue has no text asset at {address}.");
+            return null;
+        }
+
+        try
+        {
+            return await File.ReadAllTextAsync(file).ConfigureAwait(true);
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"Catalogue text {address} could not be read: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The picture at the address (with or without extension), or null.</summary>
+    public static async Task<Sprite?> LoadSpriteAsync(string address)
+    {
+        var file = Resolve(address, s_pictureExtensions);
+        if (file is null)
+        {
+            Log.Warning($"Catalogue has no picture at {address}.");
+            return null;
+        }
+
+        return await Task.Run(() => PictureDecoder.DecodeFile(file)).ConfigureAwait(true);
+    }
+
+    /// <summary>Gives an asset back; loaded assets hold no shared state, so this only ends the caller's use.</summary>
+    public static void Release(object? asset)
+    {
+        if (asset is Sprite { Texture.GpuTexture: IDisposable gpu } sprite)
+        {
+            gpu.Dispose();
+            sprite.Texture.GpuTexture = null;
+        }
+    }
+
+    private static readonly string[] s_noExtensions = { "" };
+
+    private static string? Resolve(string address, string[] extensions)
+    {
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            return null;
+        }
+
+        var root = Path.GetFullPath(AssetPaths.Root) + Path.DirectorySeparatorChar;
+        foreach (var extension in extensions)
+        {
+            var full = Path.GetFullPath(Path.Combine(root, address + extension));
+            if (full.StartsWith(root, StringComparison.Ordinal) && File.Exists(full))
+            {
+                return full;
+            }
+        }
+
+        return null;
+    }
+}

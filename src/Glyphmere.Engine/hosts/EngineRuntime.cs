@@ -1,0 +1,168 @@
+using Glyphmere.Engine.Input;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Platform;
+using Glyphmere.Engine.Routines;
+using Glyphmere.Engine.Scenes;
+using Glyphmere.Engine.Tweens;
+using Glyphmere.Engine.Ui;
+
+namespace Glyphmere.Engine.Hosts;
+
+/// <summary>
+/// The engine's frame loop and its services (scenes, life-cycle, routines, delays, tweens, input,
+/// main-thread queue, screen facts). Hosts create one and call <see cref="RunFrame"/> and
+/// <see cref="Draw"/>; time always comes from the injected clock.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    /// <summary>The longest frame delta the loop accepts, so a stall does not fling animations.</summary>
+    public const float k_maxDeltaTime = 0.25f;
+
+    private static EngineRuntime? s_current;
+    private readonly IClock _clock;
+    private readonly SceneRenderer _renderer = new();
+    private double _fixedAccumulator;
+
+    /// <summary>Makes the engine current on this thread's process; one runs at a time.</summary>
+    public EngineRuntime(IClock clock, ScreenFacts screen)
+    {
+        if (s_current is not null)
+        {
+            throw new InvalidOperationException("An engine is already running; dispose it first.");
+        }
+
+        _clock = clock;
+        ScreenFacts = screen;
+        s_current = this;
+        MainThread = new MainThreadQueue();
+        Lifecycle = new Lifecycle();
+        Scenes = new SceneManager();
+        Routines = new RoutineRunner(() => FrameTime);
+        Delays = new GameDelays(() => FrameTime);
+        Tweens = new TweenManager(() => FrameTime);
+        Input = new InputSystem();
+        FrameTime = clock.Seconds;
+    }
+
+    /// <summary>The running engine.</summary>
+    public static EngineRuntime Current => s_current ?? throw new InvalidOperationException("No engine is running.");
+
+    /// <summary>Whether an engine is running.</summary>
+    public static bool IsRunning => s_current is not null;
+
+    /// <summary>Scenes by name.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Component life-cycle.</summary>
+    public Lifecycle Lifecycle { get; }
+
+    /// <summary>Frame routines.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Awaitable game-time delays.</summary>
+    public GameDelays Delays { get; }
+
+    /// <summary>Tweens.</summary>
+    public TweenManager Tweens { get; }
+
+    /// <summary>Input of the frame.</summary>
+    public InputSystem Input { get; }
+
+    /// <summary>The main-thread queue (also the main thread's synchronization context).</summary>
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>The screen facts the host keeps current.</summary>
+    public ScreenFacts ScreenFacts { get; }
+
+    /// <summary>Clock time of the current frame.</summary>
+    public double FrameTime { get; private set; }
+
+    /// <summary>Seconds since the previous frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Length of a fixed-rate tick.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Runs one frame's logic: queue, delays, input, start, fixed ticks, update, routines, tweens, late update, layout.</summary>
+    public void RunFrame(InputSnapshot input)
+    {
+        var now = _clock.Seconds;
+        DeltaTime = (float)Math.Clamp(now - FrameTime, 0.0, k_maxDeltaTime);
+        FrameTime = now;
+        FrameCount++;
+        MainThread.Pump();
+        Delays.Tick();
+        LayoutCanvases();
+        Input.Read(input);
+        Input.RoutePointer();
+        Lifecycle.RunStarts();
+        RunFixedTicks();
+        Lifecycle.RunUpdates();
+        Routines.Tick(endOfFrame: false);
+        Tweens.Tick();
+        Lifecycle.RunLateUpdates();
+        LayoutCanvases();
+    }
+
+    /// <summary>Draws the frame.</summary>
+    public void Draw(IDrawContext ctx) => _renderer.Draw(Scenes, ctx);
+
+    /// <summary>Ends the frame: end-of-frame routines, deferred destruction, then a pending scene load.</summary>
+    public void EndFrame()
+    {
+        Routines.Tick(endOfFrame: true);
+        Lifecycle.RunPendingDestroys();
+        Scenes.LoadPendingIfAny();
+        Lifecycle.CompactIfNeeded();
+    }
+
+    /// <summary>Loads a scene at once (the host's first scene).</summary>
+    public void LoadSceneNow(string name) => Scenes.LoadNow(name);
+
+    /// <summary>Tells every active component that the app went to the background or came back.</summary>
+    public void SetPaused(bool paused) => Lifecycle.BroadcastPause(paused);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (s_current != this)
+        {
+            return;
+        }
+
+        Scenes.DestroyAll();
+        s_current = null;
+    }
+
+    internal void NodeDidDie(Node node)
+    {
+        Tweens.Cancel(node);
+        Routines.StopAllOf(node);
+        Delays.DropOwnedBy(node);
+        Lifecycle.MarkDead();
+    }
+
+    internal void NodeDidDeactivate(Node node) => Routines.StopAllUnder(node);
+
+    private void RunFixedTicks()
+    {
+        _fixedAccumulator += DeltaTime;
+        while (_fixedAccumulator >= FixedDeltaTime)
+        {
+            _fixedAccumulator -= FixedDeltaTime;
+            Lifecycle.RunFixedUpdates();
+        }
+    }
+
+    private static void LayoutCanvases()
+    {
+        var canvases = Canvas.Active;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            canvases[i].Layout();
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Platform;
+using Glyphmere.Engine.Scenes;
+using Glyphmere.Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.Engine.Hosts;
+
+/// <summary>
+/// Draws a frame: the world through the main camera, sorted by sorting layer, order and tree order;
+/// then every canvas in its sorting order, in tree order, with group opacity and clipping.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly List<(Renderer2D Renderer, int Sequence)> _world = new();
+
+    /// <summary>How many world drawables the last frame drew.</summary>
+    public int LastWorldCount { get; private set; }
+
+    /// <summary>Draws the scenes into the context.</summary>
+    public void Draw(SceneManager scenes, IDrawContext ctx)
+    {
+        var camera = Camera.Main;
+        if (camera is not null)
+        {
+            DrawWorld(scenes, camera, ctx);
+        }
+
+        var canvases = Canvas.Active;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            DrawUi(canvases[i].Node, ctx, 1f);
+        }
+    }
+
+    private void DrawWorld(SceneManager scenes, Camera camera, IDrawContext ctx)
+    {
+        _world.Clear();
+        Collect(scenes.ActiveScene.Roots);
+        Collect(scenes.PersistentScene.Roots);
+        _world.Sort(static (a, b) =>
+        {
+            var byLayer = a.Renderer.SortingLayerIndex.CompareTo(b.Renderer.SortingLayerIndex);
+            if (byLayer != 0)
+            {
+                return byLayer;
+            }
+
+            var byOrder = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+            return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
+        });
+        var toScreen = camera.WorldToScreenMatrix;
+        var ppu = camera.PixelsPerUnit;
+        float height = Screen.Height;
+        for (var i = 0; i < _world.Count; i++)
+        {
+            _world[i].Renderer.Draw(ctx, toScreen, height, ppu);
+        }
+
+        LastWorldCount = _world.Count;
+    }
+
+    private void Collect(List<Node> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            CollectNode(roots[i]);
+        }
+    }
+
+    private void CollectNode(Node node)
+    {
+        if (!node.ActiveInHierarchy || node.GetComponent<Canvas>() is not null)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer2D { IsActiveAndEnabled: true } renderer)
+            {
+                _world.Add((renderer, _world.Count));
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectNode(children[i]);
+        }
+    }
+
+    private static void DrawUi(Node node, IDrawContext ctx, float alpha)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var group = node.GetComponent<CanvasGroup>();
+        if (group is { IsActiveAndEnabled: true })
+        {
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            if (alpha <= 0f)
+            {
+                return;
+            }
+        }
+
+        var graphic = node.GetComponent<Graphic>();
+        if (graphic is { IsActiveAndEnabled: true })
+        {
+            graphic.Draw(ctx, Screen.Height, alpha);
+        }
+
+        var mask = node.GetComponent<RectMask>();
+        var clipped = mask is { IsActiveAndEnabled: true };
+        if (clipped)
+        {
+            var r = mask!.RectTransform.WorldRect;
+            ctx.PushClip(new Rectangle((int)MathF.Floor(r.X), (int)MathF.Floor(Screen.Height - r.Y - r.Height), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height)));
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawUi(children[i], ctx, alpha);
+        }
+
+        if (clipped)
+        {
+            ctx.PopClip();
+        }
+    }
+}

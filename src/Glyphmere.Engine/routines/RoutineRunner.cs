@@ -1,0 +1,79 @@
+using System.Collections;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Kit;
+
+namespace Glyphmere.Engine.Routines;
+
+/// <summary>Resumes the running routines once per frame and at the end of the frame.</summary>
+public sealed class RoutineRunner
+{
+    private readonly List<Routine> _routines = new();
+    private readonly Func<double> _now;
+
+    internal RoutineRunner(Func<double> now) => _now = now;
+
+    /// <summary>How many routines are running.</summary>
+    public int Count => _routines.Count;
+
+    /// <summary>Starts a routine; it runs up to its first yield at once.</summary>
+    public Routine Start(IEnumerator body, Node? owner)
+    {
+        var routine = new Routine(body, owner);
+        if (owner is not null && (owner.IsDestroyed || !owner.ActiveInHierarchy))
+        {
+            Log.Warning($"Routine not started: node {owner.Name} is inactive.");
+            routine.Stop();
+            return routine;
+        }
+
+        _routines.Add(routine);
+        StepOne(routine, endOfFrame: false);
+        return routine;
+    }
+
+    /// <summary>Stops every routine owned by the node.</summary>
+    public void StopAllOf(Node owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner == owner)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    internal void StopAllUnder(Node node)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner is not null && routine.Owner.IsDescendantOf(node))
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    internal void Tick(bool endOfFrame)
+    {
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            StepOne(_routines[i], endOfFrame);
+        }
+
+        _routines.RemoveAll(static r => r.IsDone);
+    }
+
+    private void StepOne(Routine routine, bool endOfFrame)
+    {
+        try
+        {
+            routine.Step(_now(), endOfFrame);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Routine of {routine.Owner?.Name ?? "no node"} failed: {error}");
+        }
+    }
+}
