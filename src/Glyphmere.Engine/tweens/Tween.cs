@@ -4,7 +4,7 @@ namespace Glyphmere.Engine.Tweens;
 
 /// <summary>
 /// One running animation. Its start and end lie on the engine clock, so a test that steps the clock
-/// gets exact values. Configure it fluently: <c>Tweens.Move(node, to, 0.4f).SetEase(Ease.OutSine).SetOnComplete(done)</c>.
+/// gets exact values. Configure it fluently: <c>Tweener.Move(node, to, 0.4f).SetEase(Ease.OutSine).SetOnComplete(done)</c>.
 /// </summary>
 public abstract class Tween
 {

@@ -9,7 +9,7 @@ namespace Glyphmere.Engine.Tweens;
 /// The tweening facility: move, local move, scale, rotate, colour, alpha, size, anchored position,
 /// value and delayed calls, with easing, completion callbacks, ids and cancellation by id or target.
 /// </summary>
-public static class Tweens
+public static class Tweener
 {
     private static TweenManager Manager => EngineRuntime.Current.Tweens;
 
@@ -76,7 +76,7 @@ public static class Tweens
 
     /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> seconds of game time.</summary>
     public static Tween DelayedCall(Node? owner, float delay, Action call) =>
-        Manager.Add(new DelayedCall(owner, delay, call, Now));
+        Manager.Add(new DelayedCallTween(owner, delay, call, Now));
 
     /// <summary>Cancels a tween by id (no completion call).</summary>
     public static void Cancel(int id) => Manager.Cancel(id);

@@ -3,9 +3,9 @@ using Glyphmere.Engine.Nodes;
 namespace Glyphmere.Engine.Tweens;
 
 /// <summary>A call made after a delay of game time; cancelled like any tween.</summary>
-public sealed class DelayedCall : Tween
+public sealed class DelayedCallTween : Tween
 {
-    internal DelayedCall(Node? owner, float delay, Action call, double now)
+    internal DelayedCallTween(Node? owner, float delay, Action call, double now)
         : base(owner, 0f, now)
     {
         SetDelay(delay);

@@ -1,0 +1,195 @@
+using System.Collections;
+using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Routines;
+
+namespace Glyphmere.Engine.Tests;
+
+public sealed class RoutineTests
+{
+    private sealed class Owner : Component
+    {
+    }
+
+    private static (HeadlessHost Host, Owner Owner) Setup()
+    {
+        var host = new HeadlessHost(frameStep: 0.1f);
+        host.Register("S", _ => { }).LoadScene("S");
+        return (host, new Node("owner").AddComponent<Owner>());
+    }
+
+    [Fact]
+    public void Wait_for_seconds_resumes_on_game_time()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var resumedAt = -1.0;
+        var started = host.Now;
+        owner.StartRoutine(Body());
+        host.Step(0.9);
+        Assert.Equal(-1.0, resumedAt);
+        host.Step(0.1);
+        Assert.Equal(1.0, resumedAt - started, 5);
+
+        IEnumerator Body()
+        {
+            yield return new WaitForSeconds(1f);
+            resumedAt = host.Now;
+        }
+    }
+
+    [Fact]
+    public void Wait_until_checks_once_per_frame_and_null_waits_one_frame()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var flag = false;
+        var steps = new List<long>();
+        owner.StartRoutine(Body());
+        Assert.Equal(new[] { host.Runtime.FrameCount }, steps);
+        host.StepFrames(3);
+        Assert.Single(steps);
+        flag = true;
+        host.StepFrame();
+        Assert.Equal(2, steps.Count);
+        host.StepFrame();
+        Assert.Equal(3, steps.Count);
+        Assert.Equal(steps[1] + 1, steps[2]);
+
+        IEnumerator Body()
+        {
+            steps.Add(host.Runtime.FrameCount);
+            yield return new WaitUntil(() => flag);
+            steps.Add(host.Runtime.FrameCount);
+            yield return null;
+            steps.Add(host.Runtime.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void Nested_routines_and_end_of_frame_run_in_order()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var trace = new List<string>();
+        owner.StartRoutine(Outer());
+        host.StepFrames(3);
+        Assert.Equal(new[] { "outer", "inner", "inner-after", "end-of-frame", "outer-after" }, trace);
+
+        IEnumerator Inner()
+        {
+            trace.Add("inner");
+            yield return null;
+            trace.Add("inner-after");
+        }
+
+        IEnumerator Outer()
+        {
+            trace.Add("outer");
+            yield return Inner();
+            yield return WaitForEndOfFrame.Instance;
+            trace.Add("end-of-frame");
+            yield return null;
+            trace.Add("outer-after");
+        }
+    }
+
+    [Fact]
+    public void Routines_stop_with_their_node()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var ticks = 0;
+        var routine = owner.StartRoutine(Forever());
+        host.StepFrames(2);
+        owner.Node.SetActive(false);
+        host.StepFrames(2);
+        Assert.True(routine.IsDone);
+        Assert.Equal(3, ticks);
+
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Waiting_for_a_failed_task_raises_its_error_in_the_routine()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        using var log = new Glyphmere.Kit.LogRecorder();
+        var source = new TaskCompletionSource();
+        var after = false;
+        var routine = owner.StartRoutine(Body());
+        host.StepFrames(2);
+        Assert.False(routine.IsDone);
+        source.SetException(new InvalidOperationException("data failed"));
+        host.StepFrame();
+        Assert.True(routine.IsDone);
+        Assert.IsType<InvalidOperationException>(routine.Error);
+        Assert.False(after);
+        Assert.True(log.Contains("data failed"));
+
+        IEnumerator Body()
+        {
+            yield return source.Task.AsIEnumerator();
+            after = true;
+        }
+    }
+
+    [Fact]
+    public void Awaited_work_continues_on_the_main_thread_and_game_delays_follow_the_clock()
+    {
+        var (host, owner) = Setup();
+        using var owned = host;
+        var mainThread = Environment.CurrentManagedThreadId;
+        int? continuedOn = null;
+        double? delayEndedAt = null;
+        var start = host.Now;
+        var background = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _ = Flow();
+        ThreadPool.QueueUserWorkItem(_ => background.SetResult());
+        Assert.True(SpinWait.SpinUntil(() => host.Runtime.MainThread.Pending > 0, 5000));
+        Assert.Null(continuedOn);
+        Assert.True(host.RunUntil(() => continuedOn.HasValue, 5));
+        Assert.Equal(mainThread, continuedOn);
+        Assert.True(host.RunUntil(() => delayEndedAt.HasValue, 100));
+        Assert.InRange(delayEndedAt!.Value - start, 2.0, 2.0 + 0.1 * 60);
+
+        async Task Flow()
+        {
+            await background.Task;
+            continuedOn = Environment.CurrentManagedThreadId;
+            var before = host.Now;
+            await owner.Delay(2f);
+            Assert.Equal(2.0, host.Now - before, 5);
+            delayEndedAt = host.Now;
+        }
+    }
+
+    [Fact]
+    public void Posted_actions_run_in_order_at_the_next_pump()
+    {
+        var (host, _) = Setup();
+        using var owned = host;
+        var order = new List<int>();
+        var worker = new Thread(() =>
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                var value = i;
+                host.Runtime.MainThread.Enqueue(() => order.Add(value));
+            }
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Empty(order);
+        host.StepFrame();
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, order);
+    }
+}
