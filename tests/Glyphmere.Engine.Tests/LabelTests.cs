@@ -1,0 +1,54 @@
+using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.Engine.Tests;
+
+public sealed class LabelTests
+{
+    [Fact]
+    public void A_text_that_fits_is_not_truncated_and_one_that_overflows_is()
+    {
+        using var ui = new UiTestScene();
+        var label = UiNodes.Label(ui.Canvas, "L", "Short", 40f, Color.White, new Vector2(400, 60));
+        ui.Host.StepFrame();
+        Assert.False(label.IsTruncated);
+
+        label.Text = string.Join(' ', Enumerable.Repeat("several words", 20));
+        ui.Host.StepFrame();
+        Assert.True(label.IsTruncated);
+        Assert.Single(label.Lines);
+    }
+
+    [Fact]
+    public void Auto_size_picks_the_largest_fitting_size_and_truncates_only_below_the_minimum()
+    {
+        using var ui = new UiTestScene();
+        var label = UiNodes.Label(ui.Canvas, "L", "A fairly long line of text", 40f, Color.White, new Vector2(300, 50));
+        label.EnableAutoSizing = true;
+        label.FontSizeMin = 5f;
+        label.FontSizeMax = 80f;
+        label.WordWrap = false;
+        ui.Host.StepFrame();
+        Assert.False(label.IsTruncated);
+        Assert.InRange(label.ShownFontSize, 5f, 40f);
+        var font = FontLibrary.Default;
+        Assert.True(font.Measure(label.Text, label.ShownFontSize).X <= 300f);
+        Assert.True(font.Measure(label.Text, label.ShownFontSize + 1f).X > 300f);
+
+        label.FontSizeMin = 40f;
+        Assert.True(label.IsTruncated);
+    }
+
+    [Fact]
+    public void Words_wrap_at_the_width_and_cyrillic_text_is_measured()
+    {
+        using var ui = new UiTestScene();
+        var label = UiNodes.Label(ui.Canvas, "L", "Привет мир привет мир", 40f, Color.White, new Vector2(260, 400));
+        ui.Host.StepFrame();
+        Assert.True(label.Lines.Count >= 2);
+        Assert.All(label.Lines, line => Assert.True(FontLibrary.Default.Measure(line, 40f).X <= 260f));
+        Assert.True(FontLibrary.Default.Measure("Ж", 40f).X > 10f);
+        Assert.False(label.IsTruncated);
+    }
+}
