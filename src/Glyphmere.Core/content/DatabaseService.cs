@@ -9,8 +9,6 @@ namespace Glyphmere.Content;
 /// </summary>
 public class DatabaseService : IDisposable
 {
-    private const string c_tempFileSuffix = ".copying";
-
     /// <summary>The open connection, or none before a successful open and after closing.</summary>
     protected SqliteConnection? connection;
 
@@ -88,44 +86,20 @@ public class DatabaseService : IDisposable
     /// <summary>A further check of an opened file, run before the open is reported as a success.</summary>
     protected virtual bool VerifyContents(SqliteConnection openedConnection) => true;
 
+    // The shared atomic write goes through a temporary file and a rename, so a failed copy never
+    // leaves half a database in place of the old one.
     private bool TryToReplaceFromBuiltIn(string filepath)
     {
         var sourcePath = Path.Combine(_builtInContentFolder, databaseName);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(filepath)) ?? _persistentDataFolder;
-        var tempPath = Path.Combine(folder, Path.GetFileName(filepath) + "." + Guid.NewGuid().ToString("N") + c_tempFileSuffix);
         try
         {
-            Directory.CreateDirectory(folder);
-            WriteCompleteCopy(sourcePath, tempPath);
-            // A rename within one folder replaces the old file in one step, so a failed copy never leaves half a database.
-            File.Move(tempPath, filepath, overwrite: true);
+            AtomicFile.WriteAllBytes(filepath, File.ReadAllBytes(sourcePath));
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             Log.Warning("Copying '" + sourcePath + "' failed: " + exception.Message);
-            TryToDelete(tempPath);
             return false;
-        }
-    }
-
-    private static void WriteCompleteCopy(string sourcePath, string tempPath)
-    {
-        using var source = new FileStream(sourcePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var target = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        source.CopyTo(target);
-        target.Flush(flushToDisk: true);
-    }
-
-    private static void TryToDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Could not remove the unfinished copy '" + path + "': " + exception.Message);
         }
     }
 

@@ -1,3 +1,4 @@
+using Glyphmere.Progress;
 using Glyphmere.Puzzle;
 
 namespace Glyphmere.Content;
@@ -56,6 +57,12 @@ public sealed class LevelsProvider
 
         return null;
     }
+
+    /// <summary>The first level after the current one that is allowed and that the player has not passed yet.</summary>
+    public LevelConfig? GetNextNotCompletedLevel(int currentLevelNumber, bool premiumLevelsEnabled, LocaleProgressData localeProgressData) =>
+        FindNext(
+            currentLevelNumber,
+            config => IsAllowed(config, premiumLevelsEnabled) && !localeProgressData.LevelHasBeenPassed(config.PackNumber, config.LevelNumber));
 
     // A row is taken out and put back right after the first row numbered as its anchor; with no
     // such row it goes to the front.

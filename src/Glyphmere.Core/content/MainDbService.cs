@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glyphmere.Kit;
+using Glyphmere.Progress;
 using Glyphmere.Puzzle;
 using Microsoft.Data.Sqlite;
 
@@ -159,6 +160,10 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
     public LevelPackConfig? GetPackConfig(int id) => QueryFirst(nameof(GetPackConfig), c_packQuery, LevelDbRows.ReadPack, ("$id", id));
 
     public List<LevelPackConfig> GetAllPackConfigs() => QueryRows(nameof(GetAllPackConfigs), c_allPacksQuery, LevelDbRows.ReadPack);
+
+    /// <summary>Every pack row as the menus and the map see it, sized by this service.</summary>
+    public List<LevelPackData> GetAllPacksData() =>
+        GetAllPackConfigs().Select(config => new LevelPackData(config, LevelPackData.PackType.Normal, this)).ToList();
 
     // ---- Words ----
 

@@ -1,5 +1,6 @@
 using Glyphmere.Content;
 using Glyphmere.Kit;
+using Glyphmere.Progress;
 using Glyphmere.Puzzle;
 using Microsoft.Data.Sqlite;
 
@@ -154,6 +155,16 @@ public sealed class MainDbServiceTests : IDisposable
         Assert.Equal(("Forest", "pack_2", 3), (forest.Name, forest.ImagePath, forest.MinImagesVersion));
         Assert.Null(_service.GetPackConfig(4));
         Assert.Equal(new[] { 0, 1, 2, 3 }, _service.GetAllPackConfigs().Select(pack => pack.Id));
+    }
+
+    [Fact]
+    public void GetAllPacksData_wraps_every_pack_row_with_its_level_counts()
+    {
+        var packs = _service.GetAllPacksData();
+
+        Assert.Equal(new[] { 0, 1, 2, 3 }, packs.Select(pack => pack.Config.Id));
+        Assert.All(packs, pack => Assert.Equal(LevelPackData.PackType.Normal, pack.GetPackType));
+        Assert.Equal(new[] { (30, 0), (50, 5), (0, 0), (12, 0) }, packs.Select(pack => (pack.NormalLevelsQty, pack.PremiumLevelsQty)));
     }
 
     [Fact]
