@@ -256,7 +256,8 @@ public sealed class PlayerData : ICodable, IEquatable<PlayerData>
                 && string.Equals(_deviceName, other._deviceName, StringComparison.Ordinal)
                 && _totalScore == other._totalScore
                 && _totalCoins == other._totalCoins
-                && _localeProgresses.SequenceEqual(other._localeProgresses));
+                && _localeProgresses.Keys.SequenceEqual(other._localeProgresses.Keys)
+                && _localeProgresses.Values.SequenceEqual(other._localeProgresses.Values));
     }
 
     public override bool Equals(object? obj) => Equals(obj as PlayerData);
