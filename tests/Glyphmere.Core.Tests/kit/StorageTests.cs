@@ -108,3 +108,38 @@ public sealed class StorageTests : IDisposable
 
     private static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "fixtures", "plist", name);
 }
+
+public class PreferencesHelperTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void A_stored_bool_is_true_only_for_exactly_one(int stored, bool expected)
+    {
+        var store = new Glyphmere.Tests.Localization.MemoryStore();
+        store.SetInt("flag", stored);
+
+        Assert.Equal(expected, new PreferencesSaveService(store).GetBool("flag", !expected));
+    }
+
+    [Fact]
+    public void Bools_and_dates_use_their_stored_forms_and_defaults()
+    {
+        var store = new Glyphmere.Tests.Localization.MemoryStore();
+        var prefs = new PreferencesSaveService(store);
+        var fallback = new DateTime(2001, 1, 1);
+
+        prefs.SetBool("on", true);
+        prefs.SetDateTime("when", new DateTime(2023, 12, 31, 23, 59, 0));
+        store.SetString("broken", "not a date");
+
+        Assert.Equal(1, store.GetInt("on", 0));
+        Assert.Equal("12/31/2023 23:59:00", store.GetString("when", string.Empty));
+        Assert.Equal(new DateTime(2023, 12, 31, 23, 59, 0), prefs.GetDateTime("when", fallback));
+        Assert.Equal(fallback, prefs.GetDateTime("missing", fallback));
+        Assert.Equal(fallback, prefs.GetDateTime("broken", fallback));
+        Assert.True(prefs.GetBool("missing", true));
+    }
+}
