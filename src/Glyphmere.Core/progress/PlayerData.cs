@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Glyphmere.Content;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
@@ -272,7 +273,7 @@ public sealed class PlayerData : ICodable, IEquatable<PlayerData>
 
     // ---- Helpers ----
 
-    private void WriteLocaleProgresses(System.Text.Json.Utf8JsonWriter writer)
+    private void WriteLocaleProgresses(Utf8JsonWriter writer)
     {
         var writtenIds = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (locale, progress) in _localeProgresses)

@@ -79,6 +79,19 @@ public sealed class PlayerDataJsonTests
         Assert.True(decoded.IsValid());
     }
 
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    public void StoredTextWithATrailingLineBreakStillDecodes(string lineBreak)
+    {
+        using var globals = new AppGlobalsScope(Now);
+        var original = SampleRecord();
+
+        var decoded = new PlayerData(s_packs).DecodeData(original.EncodeData() + lineBreak);
+
+        Assert.Equal(original, decoded);
+    }
+
     [Fact]
     public void PlainJsonRoundTripGivesAnEqualRecord()
     {
