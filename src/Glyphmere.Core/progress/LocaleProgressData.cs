@@ -319,7 +319,8 @@ public sealed class LocaleProgressData : ICodable, IEquatable<LocaleProgressData
             || (_locale == other._locale
                 && _currentLevelNumber == other._currentLevelNumber
                 && _currentPackNumber == other._currentPackNumber
-                && _completedLevels.SequenceEqual(other._completedLevels)
+                && _completedLevels.Keys.SequenceEqual(other._completedLevels.Keys, StringComparer.Ordinal)
+                && _completedLevels.Values.SequenceEqual(other._completedLevels.Values)
                 && PremiumLevelsEqual(other)
                 && _passedPacks.SequenceEqual(other._passedPacks));
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Glyphmere.Content;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
@@ -256,7 +257,8 @@ public sealed class PlayerData : ICodable, IEquatable<PlayerData>
                 && string.Equals(_deviceName, other._deviceName, StringComparison.Ordinal)
                 && _totalScore == other._totalScore
                 && _totalCoins == other._totalCoins
-                && _localeProgresses.SequenceEqual(other._localeProgresses));
+                && _localeProgresses.Keys.SequenceEqual(other._localeProgresses.Keys)
+                && _localeProgresses.Values.SequenceEqual(other._localeProgresses.Values));
     }
 
     public override bool Equals(object? obj) => Equals(obj as PlayerData);
@@ -271,7 +273,7 @@ public sealed class PlayerData : ICodable, IEquatable<PlayerData>
 
     // ---- Helpers ----
 
-    private void WriteLocaleProgresses(System.Text.Json.Utf8JsonWriter writer)
+    private void WriteLocaleProgresses(Utf8JsonWriter writer)
     {
         var writtenIds = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (locale, progress) in _localeProgresses)

@@ -26,10 +26,12 @@ internal sealed class AppGlobalsScope : IDisposable
         AppInfo.RandomRange = (min, max) => queue.Count > 0 ? queue.Dequeue() : min;
     }
 
-    public static DateTime Utc(int year, int month, int day, int hour = 0, int minute = 0, int second = 0, int millisecond = 0) =>
-        new(year, month, day, hour, minute, second, millisecond, DateTimeKind.Utc);
+    /// <summary>A present-day instant with a fraction; through single precision it becomes 1594974336.</summary>
+    public const double c_sampleNowSeconds = 1594974300.5;
 
-    public void SetNow(DateTime utcNow) => TimeHelper.UtcClock = () => utcNow;
+    public static DateTime SampleNow => TimeHelper.EpochStartTime().AddSeconds(c_sampleNowSeconds);
+
+    private static void SetNow(DateTime utcNow) => TimeHelper.UtcClock = () => utcNow;
 
     public void Dispose()
     {

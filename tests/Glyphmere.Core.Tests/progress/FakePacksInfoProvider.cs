@@ -9,6 +9,9 @@ internal sealed class FakePacksInfoProvider : IPacksInfoProvider
 
     private readonly Dictionary<int, int> _packsSizes;
 
+    /// <summary>A small pack, one with five premium levels, a full pack of 50 and a small last pack.</summary>
+    public static FakePacksInfoProvider Sample { get; } = new(30, 55, 50, 12);
+
     public FakePacksInfoProvider(params int[] packsSizes)
     {
         _packsSizes = packsSizes.Select((size, packNumber) => (size, packNumber)).ToDictionary(pair => pair.packNumber, pair => pair.size);

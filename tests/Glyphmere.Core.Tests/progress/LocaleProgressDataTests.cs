@@ -6,8 +6,7 @@ namespace Glyphmere.Tests.Progress;
 
 public sealed class LocaleProgressDataTests
 {
-    // Packs 0 to 3: a small pack, one with premium levels, a full pack of 50 and a small last pack.
-    private static readonly FakePacksInfoProvider s_packs = new(30, 55, 50, 12);
+    private static readonly FakePacksInfoProvider s_packs = FakePacksInfoProvider.Sample;
 
     private static LocaleProgressData NewProgress(FakePacksInfoProvider? packs = null) => new(AppLanguage.Russian, packs ?? s_packs);
 
