@@ -42,6 +42,8 @@ public sealed class EngineRuntime : IDisposable
         Tweens = new TweenManager(() => FrameTime);
         Input = new InputSystem();
         FrameTime = clock.Seconds;
+        Glyphmere.Kit.ScreenHelper.ScreenInfo = new EngineScreenInfo();
+        Glyphmere.Kit.ScreenHelper.ResetScreenDiagonal();
     }
 
     /// <summary>The running engine.</summary>

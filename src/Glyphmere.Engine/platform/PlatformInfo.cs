@@ -1,32 +1,17 @@
 using System.Globalization;
-using System.Reflection;
 
 namespace Glyphmere.Engine.Platform;
 
-/// <summary>The application's product name, version, system language and persistent data folder.</summary>
-public static class AppInfo
+/// <summary>The platform facts of the desktop: product name and version, system language and the persistent data folder.</summary>
+public static class PlatformInfo
 {
     private static string? s_dataPath;
 
-    /// <summary>The product name (the entry assembly's product attribute).</summary>
-    public static string ProductName =>
-        Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? "Glyphmere";
+    /// <summary>The product name (kept by the core kit).</summary>
+    public static string ProductName => Glyphmere.Kit.AppInfo.ProductName;
 
-    /// <summary>The version text, "major.minor.build" (the entry assembly's informational version without build metadata).</summary>
-    public static string Version
-    {
-        get
-        {
-            var informational = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            if (!string.IsNullOrEmpty(informational))
-            {
-                var plus = informational.IndexOf('+', StringComparison.Ordinal);
-                return plus >= 0 ? informational[..plus] : informational;
-            }
-
-            return Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "4.0.0";
-        }
-    }
+    /// <summary>The app version text (kept by the core kit, read from the entry assembly).</summary>
+    public static string Version => Glyphmere.Kit.AppInfo.AppVersion;
 
     /// <summary>
     /// The folder for the player's data: the override when given, else $XDG_DATA_HOME/Glyphmere,
