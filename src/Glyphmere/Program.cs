@@ -1,10 +1,67 @@
+using System.CommandLine;
+using System.Globalization;
+using Glyphmere.App;
+using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Platform;
+
 namespace Glyphmere;
 
+/// <summary>The game's entry point: parses the command line and opens the game window.</summary>
 public static class Program
 {
-    public static int Main()
+    /// <summary>Runs the game; returns the process exit code.</summary>
+    public static int Main(string[] args)
     {
-        Console.WriteLine("Glyphmere: the game window is not built yet.");
-        return 0;
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the player's data (default: $XDG_DATA_HOME/Glyphmere)." };
+        var window = new Option<string?>("--window") { Description = "Window size as WIDTHxHEIGHT, e.g. 540x960." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames, save the last one to this PNG file and exit." };
+        var frames = new Option<int>("--frames") { Description = "Frames to render before the screenshot.", DefaultValueFactory = _ => 30 };
+        var probe = new Option<int?>("--probe") { Description = "Run this many frames and print update and draw times and allocations per frame." };
+        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe };
+        root.SetAction(result =>
+        {
+            var options = new WindowHostOptions
+            {
+                Fullscreen = result.GetValue(fullscreen) ? true : null,
+                ScreenshotPath = result.GetValue(screenshot),
+                Frames = Math.Max(1, result.GetValue(frames)),
+                ProbeFrames = result.GetValue(probe),
+            };
+            if (result.GetValue(window) is { } size)
+            {
+                if (!TryParseSize(size, out var width, out var height))
+                {
+                    Console.Error.WriteLine($"--window expects WIDTHxHEIGHT (for example 540x960), not \"{size}\".");
+                    return 2;
+                }
+
+                options.Width = width;
+                options.Height = height;
+            }
+
+            PlatformInfo.OverrideDataPath(result.GetValue(dataDir));
+            options.SettingsFile = Path.Combine(PlatformInfo.PersistentDataPath, "window.json");
+            return Run(options);
+        });
+        return root.Parse(args).Invoke();
+    }
+
+    /// <summary>Reads "540x960" into a width and a height between 200 and 16384.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        return parts.Length == 2
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width is >= 200 and <= 16384 && height is >= 200 and <= 16384;
+    }
+
+    private static int Run(WindowHostOptions options)
+    {
+        using var host = new WindowHost(options, GameScenes.Start);
+        host.Run();
+        return host.ExitCode;
     }
 }

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Glyphmere.Engine.Hosts;
+
+/// <summary>Collects per-frame CPU times of update and draw and the managed bytes each frame allocates.</summary>
+public sealed class FrameProbe
+{
+    private readonly List<double> _updateMs = new();
+    private readonly List<double> _drawMs = new();
+    private readonly List<long> _allocated = new();
+
+    /// <summary>How many frames were measured.</summary>
+    public int Frames => _updateMs.Count;
+
+    /// <summary>Adds a frame's figures (Stopwatch ticks and bytes).</summary>
+    public void Add(long updateTicks, long drawTicks, long allocatedBytes)
+    {
+        _updateMs.Add(updateTicks * 1000.0 / Stopwatch.Frequency);
+        _drawMs.Add(drawTicks * 1000.0 / Stopwatch.Frequency);
+        _allocated.Add(allocatedBytes);
+    }
+
+    /// <summary>The report: median and 99th percentile of update and draw time, and bytes per frame.</summary>
+    public string Report()
+    {
+        var bytes = _allocated.Select(b => (double)b).ToList();
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            "frames: {0}\nupdate ms: median {1:F3}, p99 {2:F3}\ndraw ms: median {3:F3}, p99 {4:F3}\nallocated bytes per frame: median {5:F0}, p99 {6:F0}, mean {7:F1}",
+            Frames,
+            Percentile(_updateMs, 0.5),
+            Percentile(_updateMs, 0.99),
+            Percentile(_drawMs, 0.5),
+            Percentile(_drawMs, 0.99),
+            Percentile(bytes, 0.5),
+            Percentile(bytes, 0.99),
+            bytes.Count == 0 ? 0 : bytes.Average());
+    }
+
+    /// <summary>The value below which the fraction <paramref name="q"/> of the samples lie (nearest rank).</summary>
+    public static double Percentile(IReadOnlyList<double> samples, double q)
+    {
+        if (samples.Count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = samples.Order().ToArray();
+        var rank = (int)Math.Ceiling(q * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+}
