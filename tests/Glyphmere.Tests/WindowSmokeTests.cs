@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Glyphmere.GameTests;
+
+public sealed class WindowSmokeTests
+{
+    [DisplayFact]
+    public void The_game_window_renders_a_start_scene_screenshot_that_is_not_blank()
+    {
+        var folder = Directory.CreateTempSubdirectory("glyphmere-shot-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "start.png");
+            var run = RunGame($"--screenshot \"{shot}\" --frames 20 --window 540x960 --data-dir \"{folder.FullName}\"");
+            Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}: {run.Output}");
+            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+            Assert.Equal(540, image.Width);
+            Assert.Equal(960, image.Height);
+            var colours = new HashSet<int>();
+            long brightPixels = 0;
+            for (var i = 0; i < image.Data.Length; i += 4)
+            {
+                colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+                brightPixels += image.Data[i] + image.Data[i + 1] + image.Data[i + 2] > 600 ? 1 : 0;
+            }
+
+            Assert.True(colours.Count > 200, $"Only {colours.Count} colours: the screenshot looks blank.");
+            Assert.True(brightPixels > 5000, "The parchment banner is missing from the screenshot.");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static (int ExitCode, string Output) RunGame(string arguments)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "Glyphmere.dll");
+        var info = new ProcessStartInfo("dotnet", $"\"{exe}\" {arguments}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+
+        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+    }
+}
