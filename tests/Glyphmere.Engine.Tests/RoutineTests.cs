@@ -192,4 +192,35 @@ public sealed class RoutineTests
         host.StepFrame();
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, order);
     }
+
+    private sealed class StartsInUpdate : Component
+    {
+        public List<long> Frames { get; } = new();
+
+        protected internal override void Update()
+        {
+            if (Frames.Count == 0)
+            {
+                StartRoutine(Body());
+            }
+        }
+
+        private IEnumerator Body()
+        {
+            Frames.Add(Time.FrameCount);
+            yield return null;
+            Frames.Add(Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_during_an_update_resumes_from_its_first_yield_in_the_next_frame()
+    {
+        var (host, _) = Setup();
+        using var owned = host;
+        var starter = new Node("starter").AddComponent<StartsInUpdate>();
+        host.StepFrames(3);
+        Assert.Equal(2, starter.Frames.Count);
+        Assert.Equal(starter.Frames[0] + 1, starter.Frames[1]);
+    }
 }

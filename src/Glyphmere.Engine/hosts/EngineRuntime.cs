@@ -37,7 +37,7 @@ public sealed class EngineRuntime : IDisposable
         MainThread = new MainThreadQueue();
         Lifecycle = new Lifecycle();
         Scenes = new SceneManager();
-        Routines = new RoutineRunner(() => FrameTime);
+        Routines = new RoutineRunner(() => FrameTime, () => FrameCount);
         Delays = new GameDelays(() => FrameTime);
         Tweens = new TweenManager(() => FrameTime);
         Input = new InputSystem();

@@ -105,6 +105,27 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds, letting real time pass between them, for flows that wait
+    /// on background work (file reads, downloads); false when <paramref name="timeout"/> ran out.
+    /// </summary>
+    public bool RunUntilBackground(Func<bool> condition, TimeSpan timeout)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > timeout)
+            {
+                return false;
+            }
+
+            StepFrame();
+            Thread.Sleep(1);
+        }
+
+        return true;
+    }
+
     /// <summary>Changes the screen size (as a window resize would).</summary>
     public void Resize(int width, int height)
     {

@@ -34,6 +34,9 @@ public sealed class Routine
 
     internal bool WaitsForEndOfFrame { get; private set; }
 
+    /// <summary>The frame in which the routine last ran (a routine runs at most once per frame, plus its end-of-frame step).</summary>
+    internal long LastStepFrame { get; set; } = -1;
+
     /// <summary>Stops the routine; it will not resume.</summary>
     public void Stop()
     {
@@ -144,10 +147,10 @@ public sealed class Routine
                 return true;
             case WaitUntil until:
                 _until = until.Condition;
-                return !WaitIsOverQuietly();
+                return true;
             case WaitWhile whileWait:
                 _while = whileWait.Condition;
-                return !WaitIsOverQuietly();
+                return true;
             case WaitForEndOfFrame:
                 WaitsForEndOfFrame = true;
                 return true;
@@ -163,23 +166,5 @@ public sealed class Routine
             default:
                 return true;
         }
-    }
-
-    private bool WaitIsOverQuietly()
-    {
-        // A condition that already holds lets the routine go on in the same frame, as a check "once per frame" starts now.
-        if (_until is not null && _until())
-        {
-            _until = null;
-            return true;
-        }
-
-        if (_while is not null && !_while())
-        {
-            _while = null;
-            return true;
-        }
-
-        return false;
     }
 }

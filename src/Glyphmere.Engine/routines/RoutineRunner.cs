@@ -9,8 +9,13 @@ public sealed class RoutineRunner
 {
     private readonly List<Routine> _routines = new();
     private readonly Func<double> _now;
+    private readonly Func<long> _frame;
 
-    internal RoutineRunner(Func<double> now) => _now = now;
+    internal RoutineRunner(Func<double> now, Func<long> frame)
+    {
+        _now = now;
+        _frame = frame;
+    }
 
     /// <summary>How many routines are running.</summary>
     public int Count => _routines.Count;
@@ -67,6 +72,17 @@ public sealed class RoutineRunner
 
     private void StepOne(Routine routine, bool endOfFrame)
     {
+        var frame = _frame();
+        if (!endOfFrame)
+        {
+            if (routine.LastStepFrame == frame)
+            {
+                return;
+            }
+
+            routine.LastStepFrame = frame;
+        }
+
         try
         {
             routine.Step(_now(), endOfFrame);

@@ -1,6 +1,6 @@
 namespace Glyphmere.Engine.Routines;
 
-/// <summary>Yield this from a routine to wait, checking once per frame, until the condition holds.</summary>
+/// <summary>Yield this from a routine to wait, checking once per frame from the next frame on, until the condition holds.</summary>
 public sealed class WaitUntil
 {
     /// <summary>Waits until <paramref name="condition"/> returns true.</summary>

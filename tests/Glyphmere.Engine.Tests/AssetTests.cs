@@ -1,0 +1,168 @@
+using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Audio;
+using Glyphmere.Engine.Hosts;
+using Glyphmere.Kit;
+
+namespace Glyphmere.Engine.Tests;
+
+public sealed class AssetTests : IDisposable
+{
+    // A 2 × 1 PNG: one red and one half-transparent blue pixel.
+    private static readonly byte[] s_png = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAABCAYAAAD0In+KAAAAEUlEQVR4nGP4z8DwH4QZGBgAHPID/Q8IiEQAAAAASUVORK5CYII=");
+
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("glyphmere-assets-");
+    private readonly string _previousRoot = AssetPaths.Root;
+    private readonly string _outside = Path.Combine(Path.GetTempPath(), "glyphmere-outside-" + Guid.NewGuid().ToString("N") + ".txt");
+
+    public AssetTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_root.FullName, "Resources", "Images"));
+        Directory.CreateDirectory(Path.Combine(_root.FullName, "Res", "locData"));
+        Directory.CreateDirectory(Path.Combine(_root.FullName, "Fonts"));
+        File.WriteAllBytes(Path.Combine(_root.FullName, "Resources", "Images", "dot.png"), s_png);
+        File.WriteAllBytes(Path.Combine(_root.FullName, "Resources", "Images", "broken.png"), new byte[] { 1, 2, 3, 4 });
+        File.WriteAllText(Path.Combine(_root.FullName, "Res", "locData", "en_strings.json"), "{\"kYES\":\"Yes\"}");
+        File.WriteAllText(Path.Combine(_root.FullName, "secret.txt"), "outside");
+        File.WriteAllBytes(Path.Combine(_root.FullName, "outside.png"), s_png);
+        File.WriteAllText(_outside, "outside the assets");
+        AssetPaths.Root = _root.FullName;
+    }
+
+    public void Dispose()
+    {
+        AssetPaths.Root = _previousRoot;
+        _root.Delete(recursive: true);
+        File.Delete(_outside);
+    }
+
+    [Fact]
+    public void A_resource_path_without_extension_finds_the_picture_and_decodes_it()
+    {
+        var sprite = BuiltInResources.LoadSprite("Images/dot");
+        Assert.NotNull(sprite);
+        Assert.Equal((2, 1), (sprite!.Width, sprite.Height));
+        Assert.Equal("dot", sprite.Name);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, sprite.Texture.Pixels[..4]);
+    }
+
+    [Theory]
+    [InlineData("Images/broken")]
+    [InlineData("Images/missing")]
+    [InlineData("")]
+    [InlineData(null)]
+    [InlineData("../outside")]
+    public void Missing_broken_or_escaping_resources_give_none(string? path)
+    {
+        using var log = new LogRecorder();
+        Assert.Null(BuiltInResources.LoadSprite(path));
+    }
+
+    [Fact]
+    public void Pictures_from_any_file_decode_and_a_file_that_is_not_a_picture_gives_none_with_a_log_line()
+    {
+        using var log = new LogRecorder();
+        Assert.NotNull(PictureDecoder.DecodeFile(Path.Combine(_root.FullName, "Resources", "Images", "dot.png")));
+        Assert.Null(PictureDecoder.DecodeFile(Path.Combine(_root.FullName, "secret.txt")));
+        Assert.Null(PictureDecoder.DecodeFile(Path.Combine(_root.FullName, "nothing.png")));
+        Assert.True(log.Contains("could not be decoded"));
+    }
+
+    [Fact]
+    public void The_catalogue_loads_text_and_pictures_by_address_and_refuses_what_is_outside()
+    {
+        using var host = new HeadlessHost();
+        string? text = null;
+        Sprite? picture = null;
+        string? escaped = "unset";
+        var done = false;
+        _ = Load();
+        Assert.True(host.RunUntilBackground(() => done, TimeSpan.FromSeconds(20)));
+        Assert.Equal("{\"kYES\":\"Yes\"}", text);
+        Assert.NotNull(picture);
+        Assert.Null(escaped);
+
+        async Task Load()
+        {
+            text = await AssetCatalogue.LoadTextAsync("Res/locData/en_strings.json");
+            picture = await AssetCatalogue.LoadSpriteAsync("Resources/Images/dot");
+            escaped = await AssetCatalogue.LoadTextAsync("../" + Path.GetFileName(_outside));
+            done = true;
+        }
+    }
+
+    [Fact]
+    public void Wave_files_decode_and_broken_sounds_give_none()
+    {
+        var wav = MakeWav(sampleRate: 8000, seconds: 0.5f);
+        var file = Path.Combine(_root.FullName, "Resources", "tick.wav");
+        File.WriteAllBytes(file, wav);
+        File.WriteAllBytes(Path.Combine(_root.FullName, "Resources", "bad.wav"), new byte[] { 1, 2, 3 });
+        var clip = SoundResources.LoadClip("tick");
+        Assert.NotNull(clip);
+        Assert.Equal(0.5f, clip!.Duration, 3);
+        using var log = new LogRecorder();
+        Assert.Null(SoundResources.LoadClip("bad"));
+        Assert.Null(SoundResources.LoadClip("none"));
+    }
+
+    [Fact]
+    public void A_source_plays_for_the_clips_length_on_game_time_without_a_sound_device()
+    {
+        using var host = new HeadlessHost(frameStep: 0.1f);
+        host.Register("S", _ => { }).LoadScene("S");
+        var source = new Nodes.Node("audio").AddComponent<AudioSource>();
+        source.Clip = SoundDecoder.DecodeWav("tick", MakeWav(8000, 0.5f));
+        source.Play();
+        Assert.True(source.IsPlaying);
+        host.Step(0.3);
+        source.Pause();
+        host.Step(1);
+        Assert.False(source.IsPlaying);
+        source.UnPause();
+        Assert.True(source.IsPlaying);
+        host.Step(0.3);
+        Assert.False(source.IsPlaying);
+        Assert.True(AudioDevice.IsSilent);
+    }
+
+    [Fact]
+    public void The_bundled_font_covers_latin_and_cyrillic()
+    {
+        AssetPaths.Root = _previousRoot;
+        var font = FontLibrary.Get(FontLibrary.k_regular)!;
+        foreach (var c in "AaZzЖжЯяЁё")
+        {
+            Assert.True(font.Measure(c.ToString(), 64).X > 10f, $"no glyph for {c}");
+        }
+
+        Assert.NotNull(FontLibrary.Get(FontLibrary.k_bold));
+        Assert.NotNull(FontLibrary.Get(FontLibrary.k_black));
+    }
+
+    private static byte[] MakeWav(int sampleRate, float seconds)
+    {
+        var samples = (int)(sampleRate * seconds);
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        writer.Write("RIFF"u8.ToArray());
+        writer.Write(36 + samples * 2);
+        writer.Write("WAVEfmt "u8.ToArray());
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)1);
+        writer.Write(sampleRate);
+        writer.Write(sampleRate * 2);
+        writer.Write((short)2);
+        writer.Write((short)16);
+        writer.Write("data"u8.ToArray());
+        writer.Write(samples * 2);
+        for (var i = 0; i < samples; i++)
+        {
+            writer.Write((short)(Math.Sin(i * 0.3) * 8000));
+        }
+
+        writer.Flush();
+        return stream.ToArray();
+    }
+}
