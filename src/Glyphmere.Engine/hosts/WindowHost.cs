@@ -59,6 +59,16 @@ public sealed class WindowHost : Game
     /// <summary>The exit code: 0, or 1 when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>Resizes the window (leaving full screen first), as a player dragging its border would.</summary>
+    public void ResizeWindow(int width, int height)
+    {
+        _graphics.IsFullScreen = false;
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.ApplyChanges();
+        UpdateScreenFacts();
+    }
+
     /// <inheritdoc />
     protected override void Initialize()
     {
