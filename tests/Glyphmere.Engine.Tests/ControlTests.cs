@@ -115,6 +115,61 @@ public sealed class ControlTests
         Assert.Null(ui.Host.Scenes.FindObjectOfType<Toggle>());
     }
 
+    [Fact]
+    public void An_input_field_takes_typing_while_focused_and_ends_the_edit_on_enter()
+    {
+        using var ui = new UiTestScene();
+        var box = UiNodes.Image(ui.Canvas, "Coins", Color.White, new Vector2(300, 80));
+        var field = box.Node.AddComponent<InputField>();
+        field.TextLabel = UiNodes.Label(box.Node, "Text", "", 40, Color.Black, new Vector2(300, 80));
+        field.ContentType = InputField.Content.IntegerNumber;
+        var ended = new List<string>();
+        field.EndEdit += ended.Add;
+        ui.Host.StepFrame();
+
+        ui.Host.TypeText("12");
+        Assert.Equal("", field.Text);
+        ui.Host.Click(box.Node);
+        Assert.True(field.IsFocused);
+        ui.Host.TypeText("-4x-2");
+        Assert.Equal("-42", field.Text);
+        ui.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Back);
+        ui.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Enter);
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "-4" }, ended);
+        Assert.Equal("-4", field.TextLabel.Text);
+    }
+
+    [Fact]
+    public void A_click_listener_hears_clicks_on_its_element()
+    {
+        using var ui = new UiTestScene();
+        var background = UiNodes.Image(ui.Canvas, "Bg", Color.Black, new Vector2(1080, 1920));
+        var clicks = 0;
+        background.Node.AddComponent<ClickListener>().Clicked += _ => clicks++;
+        ui.Host.StepFrame();
+        ui.Host.Click(background.Node);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Sprites_in_an_overlay_layer_draw_over_the_interface()
+    {
+        using var ui = new UiTestScene();
+        new Node("cam").AddComponent<Camera>();
+        UiNodes.Image(ui.Canvas, "Panel", Color.Gray, new Vector2(500, 500));
+        var coin = new Node("coin").AddComponent<SpriteRenderer>();
+        coin.Sprite = Sprite.FromTexture(new TextureData("coin", 4, 4, new byte[64]));
+        coin.SortingLayerName = SortingLayers.k_overlay;
+        var tile = new Node("tile").AddComponent<SpriteRenderer>();
+        tile.Sprite = Sprite.FromTexture(new TextureData("tile", 4, 4, new byte[64]));
+        tile.SortingLayerName = "Selection";
+        ui.Host.StepFrame();
+        var ctx = new Recording();
+        ui.Host.Runtime.Draw(ctx);
+        Assert.Equal(new[] { "tile", "solid", "coin" }, ctx.Names);
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 
     private sealed class Recording : IDrawContext
@@ -123,7 +178,13 @@ public sealed class ControlTests
 
         public List<Rectangle> Clips { get; } = new();
 
-        public void DrawQuad(TextureData? texture, Rectangle source, Vector2 topLeft, Vector2 size, float rotation, Color color) => Quads.Add((size, source));
+        public List<string> Names { get; } = new();
+
+        public void DrawQuad(TextureData? texture, Rectangle source, Vector2 topLeft, Vector2 size, float rotation, Color color)
+        {
+            Quads.Add((size, source));
+            Names.Add(texture?.Name ?? "solid");
+        }
 
         public void DrawText(FontAsset font, string text, float pixelSize, Vector2 topLeft, float rotation, Vector2 scale, Color color)
         {

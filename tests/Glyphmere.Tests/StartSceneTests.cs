@@ -32,6 +32,15 @@ public sealed class StartSceneTests
         Assert.True(host.Draws.Texts >= 2);
     }
 
+    [Fact]
+    public void Start_scene_brings_up_the_back_key_and_resolution_watchers_that_outlive_it()
+    {
+        using var host = OpenStartScene();
+        Assert.NotNull(Glyphmere.Engine.Input.DeviceEventsManager.Instance);
+        Assert.NotNull(Glyphmere.Engine.Platform.ScreenResolutionChangeNotifier.Instance);
+        Assert.Equal(2, host.Scenes.PersistentScene.Roots.Count);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]

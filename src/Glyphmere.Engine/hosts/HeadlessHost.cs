@@ -64,6 +64,7 @@ public sealed class HeadlessHost : IDisposable
     {
         _clock.Advance(FrameStep);
         Runtime.RunFrame(_input);
+        _input.TypedCharacters.Clear();
         Draws.Reset();
         Runtime.Draw(Draws);
         Runtime.EndFrame();
@@ -194,6 +195,13 @@ public sealed class HeadlessHost : IDisposable
         PressKey(key);
         StepFrame();
         ReleaseKey(key);
+        StepFrame();
+    }
+
+    /// <summary>Types text (delivered in one frame) and runs that frame.</summary>
+    public void TypeText(string text)
+    {
+        _input.TypedCharacters.AddRange(text);
         StepFrame();
     }
 

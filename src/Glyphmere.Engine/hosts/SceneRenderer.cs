@@ -23,7 +23,8 @@ public sealed class SceneRenderer
         var camera = Camera.Main;
         if (camera is not null)
         {
-            DrawWorld(scenes, camera, ctx);
+            CollectWorld(scenes);
+            DrawWorld(camera, ctx, overlay: false);
         }
 
         var canvases = Canvas.Active;
@@ -31,9 +32,14 @@ public sealed class SceneRenderer
         {
             DrawUi(canvases[i].Node, ctx, 1f);
         }
+
+        if (camera is not null)
+        {
+            DrawWorld(camera, ctx, overlay: true);
+        }
     }
 
-    private void DrawWorld(SceneManager scenes, Camera camera, IDrawContext ctx)
+    private void CollectWorld(SceneManager scenes)
     {
         _world.Clear();
         Collect(scenes.ActiveScene.Roots);
@@ -49,15 +55,22 @@ public sealed class SceneRenderer
             var byOrder = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
             return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
         });
+        LastWorldCount = _world.Count;
+    }
+
+    private void DrawWorld(Camera camera, IDrawContext ctx, bool overlay)
+    {
         var toScreen = camera.WorldToScreenMatrix;
         var ppu = camera.PixelsPerUnit;
         float height = Screen.Height;
         for (var i = 0; i < _world.Count; i++)
         {
-            _world[i].Renderer.Draw(ctx, toScreen, height, ppu);
+            var renderer = _world[i].Renderer;
+            if (renderer.IsOverlay == overlay)
+            {
+                renderer.Draw(ctx, toScreen, height, ppu);
+            }
         }
-
-        LastWorldCount = _world.Count;
     }
 
     private void Collect(List<Node> roots)

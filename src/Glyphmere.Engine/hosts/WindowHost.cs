@@ -81,6 +81,7 @@ public sealed class WindowHost : Game
         Application.ResetQuit();
         Application.QuitHandler = Exit;
         Window.ClientSizeChanged += (_, _) => OnResized();
+        Window.TextInput += (_, e) => _input.TypedCharacters.Add(e.Character);
         Activated += (_, _) => _runtime?.SetPaused(false);
         Deactivated += (_, _) => _runtime?.SetPaused(true);
         _ctx = new MonoGameDrawContext(GraphicsDevice);
@@ -94,6 +95,7 @@ public sealed class WindowHost : Game
         var start = Stopwatch.GetTimestamp();
         ReadInput();
         _runtime!.RunFrame(_input);
+        _input.TypedCharacters.Clear();
         _updateTicks = Stopwatch.GetTimestamp() - start;
         base.Update(gameTime);
     }

@@ -30,6 +30,9 @@ public static class Input
     /// <summary>Whether the key was released this frame.</summary>
     public static bool GetKeyUp(Keys key) => System.GetKeyUp(key);
 
+    /// <summary>Printable characters typed this frame.</summary>
+    public static IReadOnlyList<char> TypedCharacters => System.TypedCharacters;
+
     /// <summary>Whether a UI element that catches the pointer lies under it; the world should then ignore the pointer.</summary>
     public static bool IsPointerOverUI() => System.IsPointerOverUI();
 }

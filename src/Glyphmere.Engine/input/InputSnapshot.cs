@@ -14,4 +14,7 @@ public sealed class InputSnapshot
 
     /// <summary>Keys held down.</summary>
     public HashSet<Keys> KeysDown { get; } = new();
+
+    /// <summary>Characters typed since the previous frame (the host clears them after each frame).</summary>
+    public List<char> TypedCharacters { get; } = new();
 }

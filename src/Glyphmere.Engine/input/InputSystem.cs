@@ -10,6 +10,7 @@ public sealed class InputSystem
     private readonly HashSet<Keys> _down = new();
     private readonly HashSet<Keys> _previous = new();
     private readonly List<Touch> _touches = new();
+    private readonly List<char> _typed = new();
     private Vector2 _lastPointer;
     private bool _wasPressed;
 
@@ -20,6 +21,9 @@ public sealed class InputSystem
 
     /// <summary>The touches of this frame (at most one, from the mouse).</summary>
     public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>Printable characters typed this frame.</summary>
+    public IReadOnlyList<char> TypedCharacters => _typed;
 
     /// <summary>Where the pointer is (screen pixels, lower-left origin).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -48,6 +52,15 @@ public sealed class InputSystem
         foreach (var key in snapshot.KeysDown)
         {
             _down.Add(key);
+        }
+
+        _typed.Clear();
+        foreach (var c in snapshot.TypedCharacters)
+        {
+            if (!char.IsControl(c))
+            {
+                _typed.Add(c);
+            }
         }
 
         PointerPosition = snapshot.PointerPosition;

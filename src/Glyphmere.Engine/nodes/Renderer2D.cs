@@ -19,6 +19,7 @@ public abstract class Renderer2D : Component, ITintable
         {
             _sortingLayerName = value;
             SortingLayerIndex = SortingLayers.IndexOf(value);
+            IsOverlay = SortingLayers.IsOverlay(value);
         }
     }
 
@@ -26,6 +27,8 @@ public abstract class Renderer2D : Component, ITintable
     public int SortingOrder { get; set; }
 
     internal int SortingLayerIndex { get; private set; }
+
+    internal bool IsOverlay { get; private set; }
 
     /// <summary>The drawn area in world space (axis-aligned).</summary>
     public abstract Rect Bounds { get; }

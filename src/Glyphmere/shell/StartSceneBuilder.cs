@@ -1,5 +1,7 @@
 using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Platform;
 using Glyphmere.Engine.Scenes;
 using Glyphmere.Engine.Tweens;
 using Glyphmere.Engine.Ui;
@@ -40,6 +42,11 @@ public static class StartSceneBuilder
     /// <summary>Builds the scene into the scene being loaded.</summary>
     public static void Build(Scene scene)
     {
+        // Scene-independent watchers: they survive every later scene load.
+        var services = new Node("DeviceServices");
+        services.AddComponent<DeviceEventsManager>();
+        new Node("ResolutionNotifier").AddComponent<ScreenResolutionChangeNotifier>();
+
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = k_skyTop;
         var canvas = UiNodes.Canvas("StartCanvas");
