@@ -1,13 +1,19 @@
+using Glyphmere.Engine.Audio;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
+using Glyphmere.Kit;
 
 namespace Glyphmere.GameTests;
 
+/// <summary>
+/// Runs a real window in this process (MonoGame allows one game per process, so everything that
+/// needs an in-process window is checked in this one run).
+/// </summary>
 public sealed class WindowResizeTests
 {
-    /// <summary>Resizes the window once the scene has run a little, and quits after the notice.</summary>
-    private sealed class ResizeScript : Component
+    /// <summary>Plays a sound, resizes the window once the scene has run a little, and quits after the notice.</summary>
+    private sealed class WindowScript : Component
     {
         public WindowHost? Host { get; set; }
 
@@ -17,9 +23,20 @@ public sealed class WindowResizeTests
 
         public (int Width, int Height) SizeAtNotice { get; private set; }
 
+        public bool PlayedSounds { get; private set; }
+
         protected override void OnEnable() => ScreenResolutionChangeNotifier.ResolutionDidChange += Noticed;
 
         protected override void OnDisable() => ScreenResolutionChangeNotifier.ResolutionDidChange -= Noticed;
+
+        protected override void Start()
+        {
+            var source = Node.AddComponent<AudioSource>();
+            source.Clip = new AudioClip("beep", new byte[1600], 8000, 1);
+            source.Play();
+            source.Play();
+            PlayedSounds = true;
+        }
 
         protected override void Update()
         {
@@ -44,16 +61,17 @@ public sealed class WindowResizeTests
     }
 
     [DisplayFact]
-    public void Resizing_the_window_raises_resolution_did_change_within_the_check_period()
+    public void Resizing_the_window_raises_resolution_did_change_within_the_check_period_and_sound_never_stops_the_game()
     {
-        ResizeScript? script = null;
+        using var log = new LogRecorder();
+        WindowScript? script = null;
         WindowHost? host = null;
         host = new WindowHost(new WindowHostOptions { Width = 540, Height = 960 }, runtime =>
         {
             runtime.Scenes.Register("Resize", _ =>
             {
                 new Node("notifier").AddComponent<ScreenResolutionChangeNotifier>();
-                script = new Node("script").AddComponent(new ResizeScript { Host = host });
+                script = new Node("script").AddComponent(new WindowScript { Host = host });
             });
             runtime.LoadSceneNow("Resize");
         });
@@ -66,5 +84,10 @@ public sealed class WindowResizeTests
         Assert.NotNull(script.NoticedAt);
         Assert.InRange(script.NoticedAt!.Value - script.ResizedAt!.Value, 0.0, 1.0 + 0.1);
         Assert.Equal((700, 500), script.SizeAtNotice);
+
+        // With a sound device the clip plays; without one the game is silent and says so once.
+        Assert.True(script.PlayedSounds);
+        var silentLines = log.Messages.Count(m => m.StartsWith("No sound device is available", StringComparison.Ordinal));
+        Assert.Equal(AudioDevice.IsSilent ? 1 : 0, silentLines);
     }
 }
