@@ -17,7 +17,7 @@ public sealed class FontAsset
     public FontAsset(string name, byte[] ttf)
     {
         Name = name;
-        _system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+        _system = new FontSystem();
         _system.AddFont(ttf);
     }
 
