@@ -66,4 +66,34 @@ public sealed class SceneTests
         host.StepFrame();
         Assert.Null(Manager.Instance);
     }
+
+    [Fact]
+    public void A_scene_whose_builder_fails_is_logged_and_the_game_goes_on()
+    {
+        using var host = new HeadlessHost();
+        using var log = new Glyphmere.Kit.LogRecorder();
+        host.Register("Broken", _ =>
+        {
+            new Node("built-before-the-fault");
+            throw new InvalidOperationException("template missing");
+        });
+        host.LoadScene("Broken");
+        host.StepFrame();
+        Assert.True(log.Contains("Scene 'Broken' failed to build"));
+        Assert.Equal(new[] { "built-before-the-fault" }, host.Scenes.ActiveScene.Roots.Select(n => n.Name));
+    }
+
+    [Fact]
+    public void Canvases_take_the_pointer_in_their_sorting_order_even_when_it_changes()
+    {
+        using var ui = new UiTestScene();
+        var front = Glyphmere.Engine.Ui.UiNodes.Canvas("Front", sortingOrder: 5);
+        var frontImage = Glyphmere.Engine.Ui.UiNodes.Image(front, "F", Microsoft.Xna.Framework.Color.White, new Microsoft.Xna.Framework.Vector2(200));
+        var backImage = Glyphmere.Engine.Ui.UiNodes.Image(ui.Canvas, "B", Microsoft.Xna.Framework.Color.White, new Microsoft.Xna.Framework.Vector2(200));
+        ui.Host.StepFrame();
+        var centre = HeadlessHost.ScreenPointOf(backImage.Node);
+        Assert.Same(frontImage, Glyphmere.Engine.Ui.UiRaycaster.RaycastTop(centre));
+        front.GetComponent<Glyphmere.Engine.Ui.Canvas>()!.SortingOrder = -1;
+        Assert.Same(backImage, Glyphmere.Engine.Ui.UiRaycaster.RaycastTop(centre));
+    }
 }

@@ -183,6 +183,9 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Drags from the middle of one node to the middle of another.</summary>
+    public void Drag(Node from, Node to, int frames = 10) => Drag(ScreenPointOf(from), ScreenPointOf(to), frames);
+
     /// <summary>Holds a key down (from the next frame on).</summary>
     public void PressKey(Keys key) => _input.KeysDown.Add(key);
 

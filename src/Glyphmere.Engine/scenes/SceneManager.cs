@@ -100,6 +100,11 @@ public sealed class SceneManager
         {
             _builders[name](scene);
         }
+        catch (Exception error)
+        {
+            // A broken scene must not take the whole game down; what was built so far stays.
+            Log.Error($"Scene '{name}' failed to build: {error}");
+        }
         finally
         {
             _building = null;

@@ -15,8 +15,21 @@ public sealed class Canvas : Component
     /// <summary>Active canvases, back to front.</summary>
     public static IReadOnlyList<Canvas> Active => s_active;
 
+    private int _sortingOrder;
+
     /// <summary>Canvases with a higher order draw in front and take the pointer first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            if (s_active.Contains(this))
+            {
+                SortActive();
+            }
+        }
+    }
 
     /// <summary>The canvas's size in canvas units as of the last layout.</summary>
     public Vector2 Size { get; private set; }
@@ -59,9 +72,26 @@ public sealed class Canvas : Component
     protected override void OnEnable()
     {
         s_active.Add(this);
-        s_active.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        SortActive();
     }
 
     /// <inheritdoc />
     protected override void OnDisable() => s_active.Remove(this);
+
+    private static void SortActive()
+    {
+        // Insertion sort keeps canvases of equal order in the order they were enabled.
+        for (var i = 1; i < s_active.Count; i++)
+        {
+            var canvas = s_active[i];
+            var j = i - 1;
+            while (j >= 0 && s_active[j].SortingOrder > canvas.SortingOrder)
+            {
+                s_active[j + 1] = s_active[j];
+                j--;
+            }
+
+            s_active[j + 1] = canvas;
+        }
+    }
 }
