@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Glyphmere.Engine.Audio;
 using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
@@ -32,6 +33,7 @@ public sealed class WindowHost : Game
     private long _frameStartBytes;
     private int _renderedFrames;
     private bool _f11WasDown;
+    private PosixSignalRegistration? _terminate;
 
     /// <summary>A window that, once running, calls <paramref name="setup"/> to register and load the first scene.</summary>
     public WindowHost(WindowHostOptions options, Action<EngineRuntime> setup)
@@ -85,6 +87,12 @@ public sealed class WindowHost : Game
         Activated += (_, _) => _runtime?.SetPaused(false);
         Deactivated += (_, _) => _runtime?.SetPaused(true);
         _ctx = new MonoGameDrawContext(GraphicsDevice);
+        // A polite stop (logout, kill) closes the window on the main thread, so the settings get saved.
+        _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            _runtime?.MainThread.Enqueue(Exit);
+        });
         _setup(_runtime);
     }
 
@@ -128,18 +136,7 @@ public sealed class WindowHost : Game
     /// <inheritdoc />
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (_options.ScreenshotPath is null && _options.ProbeFrames is null)
-        {
-            _settings.Fullscreen = _graphics.IsFullScreen;
-            if (!_graphics.IsFullScreen)
-            {
-                _settings.Width = Window.ClientBounds.Width;
-                _settings.Height = Window.ClientBounds.Height;
-            }
-
-            _settings.Save(_options.SettingsFile);
-        }
-
+        SaveSettings();
         base.OnExiting(sender, args);
     }
 
@@ -152,10 +149,32 @@ public sealed class WindowHost : Game
             _runtime = null;
             _ctx?.Dispose();
             Application.QuitHandler = null;
+            _terminate?.Dispose();
             SynchronizationContext.SetSynchronizationContext(_previousContext);
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>Remembers the window's size and mode (not for screenshot and probe runs, which set their own).</summary>
+    private void SaveSettings()
+    {
+        if (_options.ScreenshotPath is not null || _options.ProbeFrames is not null)
+        {
+            return;
+        }
+
+        _settings.Fullscreen = _graphics.IsFullScreen;
+        _settings.Save(_options.SettingsFile);
+    }
+
+    private void RememberWindowedSize()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _settings.Width = Window.ClientBounds.Width;
+            _settings.Height = Window.ClientBounds.Height;
+        }
     }
 
     private void RenderFrame()
@@ -237,8 +256,7 @@ public sealed class WindowHost : Game
     {
         if (!_graphics.IsFullScreen)
         {
-            _settings.Width = Window.ClientBounds.Width;
-            _settings.Height = Window.ClientBounds.Height;
+            RememberWindowedSize();
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
@@ -269,6 +287,7 @@ public sealed class WindowHost : Game
             _graphics.ApplyChanges();
         }
 
+        RememberWindowedSize();
         UpdateScreenFacts();
     }
 
