@@ -34,6 +34,25 @@ public sealed class WindowSmokeTests
         }
     }
 
+    [DisplayFact]
+    public void The_window_opens_at_its_remembered_size_when_no_size_is_given()
+    {
+        var folder = Directory.CreateTempSubdirectory("glyphmere-size-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "window.json"), "{\"Width\":640,\"Height\":480,\"Fullscreen\":false}");
+            var shot = Path.Combine(folder.FullName, "wide.png");
+            var run = RunGame($"--screenshot \"{shot}\" --frames 3 --data-dir \"{folder.FullName}\"");
+            Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}: {run.Output}");
+            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+            Assert.Equal((640, 480), (image.Width, image.Height));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     private static (int ExitCode, string Output) RunGame(string arguments)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Glyphmere.dll");
