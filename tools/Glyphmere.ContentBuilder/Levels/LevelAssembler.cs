@@ -1,0 +1,75 @@
+using Glyphmere.ContentBuilder.Database;
+using Glyphmere.ContentBuilder.Model;
+
+namespace Glyphmere.ContentBuilder.Levels;
+
+/// <summary>
+/// Turns one authored level into its word rows for one language: fragments, pictures and blanks
+/// per row (every row of a level has the same number of parts), then a scrambled start.
+/// When no arrangement passes, the words are split afresh with the next seed.
+/// </summary>
+public sealed class LevelAssembler
+{
+    public const int MaxParts = 7;
+    public const int SplitAttempts = 8;
+    public const string BlankPart = "*";
+    public const char PartsSeparator = '|';
+
+    private readonly BoardScrambler _scrambler;
+
+    public LevelAssembler(IArrangementJudge judge)
+    {
+        _scrambler = new BoardScrambler(judge);
+    }
+
+    public ScrambleResult Assemble(PackSource pack, LevelSource level, string language)
+    {
+        var difficulty = DifficultyPlanner.Plan(pack, level);
+        var levelId = IdScheme.LevelId(pack.Number, level.Number);
+        var where = $"{level.Location}: pack {pack.Number} level {level.Number}, {language}";
+        for (var attempt = 0; attempt < SplitAttempts; attempt++)
+        {
+            var random = new SeededRandom($"{language}/{levelId}/{attempt}");
+            var solved = SolvedRows(level, language, levelId, difficulty, random, where);
+            if (_scrambler.Scramble(pack.Number, levelId, solved, difficulty.ArrangementCandidates, random) is { } result)
+            {
+                return result;
+            }
+        }
+
+        throw new ContentException($"{where}: found no starting arrangement that is unsolved and that the moves estimate solves; try other words");
+    }
+
+    public static IReadOnlyList<WordRow> SolvedRows(
+        LevelSource level, string language, int levelId, LevelDifficulty difficulty, SeededRandom random, string where)
+    {
+        var spellings = level.Words.Select(word => WordSpelling.Normalize(word.Spellings[language])).ToArray();
+        var fragments = new IReadOnlyList<string>[spellings.Length];
+        for (var index = 0; index < spellings.Length; index++)
+        {
+            var room = MaxParts - level.Words[index].Pictures.Count;
+            var others = spellings.Where((_, other) => other != index).ToArray();
+            try
+            {
+                fragments[index] = FragmentSplitter.Split(spellings[index], difficulty, room, others, random);
+            }
+            catch (InvalidOperationException exception)
+            {
+                throw new ContentException($"{where}, word {index + 1}: {exception.Message} (a row has at most {MaxParts} parts)");
+            }
+        }
+
+        var needed = fragments.Select((cut, index) => cut.Count + level.Words[index].Pictures.Count).Max();
+        var columns = Math.Max(needed, Math.Min(MaxParts, needed + difficulty.ExtraBlanks));
+        return fragments.Select((cut, index) => SolvedRow(levelId, index + 1, cut, level.Words[index].Pictures.Count, columns)).ToArray();
+    }
+
+    private static WordRow SolvedRow(int levelId, int wordNumber, IReadOnlyList<string> fragments, int pictures, int columns)
+    {
+        var blanks = Enumerable.Repeat(BlankPart, columns - fragments.Count - pictures).ToArray();
+        var pictureParts = Enumerable.Range(1, pictures).Select(index => IdScheme.PictureName(levelId, wordNumber, index));
+        var fullWord = string.Join(PartsSeparator, fragments.Concat(blanks));
+        var parts = pictureParts.Concat(fragments).Concat(blanks).ToArray();
+        return new WordRow(IdScheme.WordId(levelId, wordNumber), levelId, wordNumber, fullWord, parts);
+    }
+}

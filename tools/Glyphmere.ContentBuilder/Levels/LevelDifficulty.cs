@@ -1,0 +1,14 @@
+namespace Glyphmere.ContentBuilder.Levels;
+
+/// <summary>
+/// How hard one level is made: fragment lengths, extra blanks, how fragments are chosen and how
+/// many starting arrangements compete (the one needing the most moves wins).
+/// </summary>
+public sealed record LevelDifficulty(
+    int MinFragment,
+    int MaxFragment,
+    int? ExactFragments,
+    int ExtraBlanks,
+    bool PreferMoreFragments,
+    bool PreferConfusable,
+    int ArrangementCandidates);
