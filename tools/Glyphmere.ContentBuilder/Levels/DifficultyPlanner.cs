@@ -39,7 +39,7 @@ public static class DifficultyPlanner
         if (level.Number == 1)
         {
             // The very first board: every word in two halves, nothing else to learn.
-            return new LevelDifficulty(1, 6, 2, 0, false, false, 1);
+            return new LevelDifficulty(2, 4, 2, 0, false, false, 1);
         }
 
         if (teach.Contains("hard", StringComparison.Ordinal) || teach.Contains("mix", StringComparison.Ordinal))

@@ -16,7 +16,7 @@ public static class FragmentSplitter
         IReadOnlyList<string> otherWords,
         SeededRandom random)
     {
-        var candidates = FindCandidates(word, difficulty, maxFragments);
+        var (candidates, widened) = FindCandidates(word, difficulty, maxFragments);
         if (candidates.Count == 0)
         {
             throw new InvalidOperationException(
@@ -25,7 +25,7 @@ public static class FragmentSplitter
 
         var ranked = candidates
             .Select(lengths => Cut(word, lengths))
-            .GroupBy(fragments => Score(fragments, difficulty, otherWords))
+            .GroupBy(fragments => Score(fragments, difficulty, widened, otherWords))
             .OrderByDescending(group => group.Key)
             .First()
             .ToArray();
@@ -39,7 +39,8 @@ public static class FragmentSplitter
         return result;
     }
 
-    private static List<int[]> FindCandidates(string word, LevelDifficulty difficulty, int maxFragments)
+    /// <returns>The splits, and whether the length range had to be widened to find any.</returns>
+    private static (List<int[]> Candidates, bool Widened) FindCandidates(string word, LevelDifficulty difficulty, int maxFragments)
     {
         var length = word.Length;
         var minCount = difficulty.ExactFragments ?? (length >= 3 ? 2 : 1);
@@ -52,11 +53,11 @@ public static class FragmentSplitter
             var found = Compositions(length, minPart, maxPart, minCount, maxCount);
             if (found.Count > 0)
             {
-                return found.ToList();
+                return (found.ToList(), widen > 0);
             }
         }
 
-        return new List<int[]>();
+        return (new List<int[]>(), true);
     }
 
     private static void Compose(int left, int minPart, int maxPart, int minCount, int maxCount, List<int> current, List<int[]> result)
@@ -97,9 +98,11 @@ public static class FragmentSplitter
         return fragments;
     }
 
-    private static int Score(string[] fragments, LevelDifficulty difficulty, IReadOnlyList<string> otherWords)
+    private static int Score(string[] fragments, LevelDifficulty difficulty, bool widened, IReadOnlyList<string> otherWords)
     {
-        var countScore = difficulty.PreferMoreFragments ? fragments.Length : -fragments.Length;
+        // A widened range is a fallback for a word too short or too long for it: keep its pieces
+        // few, so a short word does not fall apart into single letters.
+        var countScore = difficulty.PreferMoreFragments && !widened ? fragments.Length : -fragments.Length;
         if (!difficulty.PreferConfusable)
         {
             return countScore;

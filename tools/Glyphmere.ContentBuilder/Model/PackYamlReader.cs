@@ -39,6 +39,11 @@ public sealed partial class PackYamlReader
         {
             throw new ContentException($"{_file}:{exception.Start.Line}: not valid YAML: {exception.Message}");
         }
+        catch (InvalidOperationException exception)
+        {
+            // The scanner gives up this way on some unterminated flow mappings.
+            throw new ContentException($"{_file}:1: not valid YAML: {exception.Message}");
+        }
 
         if (stream.Documents.Count != 1 || stream.Documents[0].RootNode is not YamlMappingNode root)
         {

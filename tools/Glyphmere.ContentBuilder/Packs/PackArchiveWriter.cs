@@ -11,7 +11,7 @@ public static class PackArchiveWriter
 {
     public static readonly DateTimeOffset EntryTime = new(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    private const int c_fileAttributes = 0b110_100_100 << 16;
+    private const int c_fileAttributes = (0x8000 | 0b110_100_100) << 16;
     private const int c_folderAttributes = ((0x4000 | 0b111_101_101) << 16) | 0x10;
 
     /// <param name="files">Archive paths ('/'-separated, no leading '/') and their bytes.</param>

@@ -27,7 +27,7 @@ public sealed class NpmPackageCache
 
         var manifest = ReadManifest(packageDirectory)
             ?? throw new InvalidOperationException($"npm did not install {packageName}@{version} into {_cacheDirectory}");
-        CheckManifest(manifest.Value, packageName, version, expectedLicense);
+        CheckManifest(manifest, packageName, version, expectedLicense);
         return packageDirectory;
     }
 
