@@ -90,7 +90,8 @@ public sealed class ContentCompiler
     private static IEnumerable<PictureJob> Pictures(PackSource pack, LevelSource level)
     {
         var levelId = IdScheme.LevelId(pack.Number, level.Number);
-        for (var wordIndex = 0; wordIndex < level.Words.Count; wordIndex++)
+        var pictureTiles = DifficultyPlanner.Plan(pack, level).PictureTiles;
+        for (var wordIndex = 0; pictureTiles && wordIndex < level.Words.Count; wordIndex++)
         {
             var pictures = level.Words[wordIndex].Pictures;
             for (var pictureIndex = 0; pictureIndex < pictures.Count; pictureIndex++)

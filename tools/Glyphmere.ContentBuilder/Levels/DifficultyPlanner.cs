@@ -1,4 +1,3 @@
-using System.Globalization;
 using Glyphmere.ContentBuilder.Model;
 
 namespace Glyphmere.ContentBuilder.Levels;
@@ -15,7 +14,23 @@ public static class DifficultyPlanner
     private static readonly LevelDifficulty s_hard = new(2, 3, null, 2, true, true, 6);
 
     public static LevelDifficulty Plan(PackSource pack, LevelSource level) =>
-        pack.Number == 0 ? PlanTutorial(level) : PlanByProgress(Progress(pack, level));
+        pack.Number == 0
+            ? PlanTutorial(level) with { PictureTiles = level.Number >= FirstPictureLesson(pack) }
+            : PlanByProgress(Progress(pack, level));
+
+    /// <summary>
+    /// The tutorial brings in picture tiles at the level that teaches them; earlier levels show
+    /// text tiles only and keep their pictures for the map.
+    /// </summary>
+    public static int FirstPictureLesson(PackSource pack) =>
+        pack.Levels
+            .Where(level => Teaches(level, "picture") || Teaches(level, "image"))
+            .Select(level => level.Number)
+            .DefaultIfEmpty(LevelSource.PremiumInitialNumber)
+            .Min();
+
+    private static bool Teaches(LevelSource level, string topic) =>
+        (level.Teach ?? "").Contains(topic, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Where the level sits in its pack, from 0 (first) to 1 (last); premium levels a step past their anchor.</summary>
     public static double Progress(PackSource pack, LevelSource level)
@@ -35,19 +50,18 @@ public static class DifficultyPlanner
 
     private static LevelDifficulty PlanTutorial(LevelSource level)
     {
-        var teach = (level.Teach ?? "").ToLower(CultureInfo.InvariantCulture);
         if (level.Number == 1)
         {
             // The very first board: every word in two halves, nothing else to learn.
             return new LevelDifficulty(2, 4, 2, 0, false, false, 1);
         }
 
-        if (teach.Contains("hard", StringComparison.Ordinal) || teach.Contains("mix", StringComparison.Ordinal))
+        if (Teaches(level, "hard") || Teaches(level, "mix"))
         {
             return s_medium with { ExtraBlanks = 1, ArrangementCandidates = 2 };
         }
 
-        if (teach.Contains("blank", StringComparison.Ordinal))
+        if (Teaches(level, "blank"))
         {
             return s_easy with { ExtraBlanks = 1 };
         }

@@ -9,6 +9,8 @@ namespace Glyphmere.ContentBuilder.Levels;
 /// </summary>
 public static class FragmentSplitter
 {
+    public const int MinConfusableLength = 2;
+
     public static IReadOnlyList<string> Split(
         string word,
         LevelDifficulty difficulty,
@@ -102,13 +104,20 @@ public static class FragmentSplitter
     {
         // A widened range is a fallback for a word too short or too long for it: keep its pieces
         // few, so a short word does not fall apart into single letters.
-        var countScore = difficulty.PreferMoreFragments && !widened ? fragments.Length : -fragments.Length;
+        if (widened)
+        {
+            return -fragments.Length;
+        }
+
+        var countScore = difficulty.PreferMoreFragments ? fragments.Length : -fragments.Length;
         if (!difficulty.PreferConfusable)
         {
             return countScore;
         }
 
-        var confusable = fragments.Count(fragment => otherWords.Any(other => other.Contains(fragment, StringComparison.Ordinal)));
+        // A single letter occurs almost anywhere; only longer fragments mislead.
+        var confusable = fragments.Count(fragment =>
+            fragment.Length >= MinConfusableLength && otherWords.Any(other => other.Contains(fragment, StringComparison.Ordinal)));
         return (confusable * 10) + countScore;
     }
 }

@@ -44,10 +44,11 @@ public sealed class LevelAssembler
         LevelSource level, string language, int levelId, LevelDifficulty difficulty, SeededRandom random, string where)
     {
         var spellings = level.Words.Select(word => WordSpelling.Normalize(word.Spellings[language])).ToArray();
+        var pictures = level.Words.Select(word => difficulty.PictureTiles ? word.Pictures.Count : 0).ToArray();
         var fragments = new IReadOnlyList<string>[spellings.Length];
         for (var index = 0; index < spellings.Length; index++)
         {
-            var room = MaxParts - level.Words[index].Pictures.Count;
+            var room = MaxParts - pictures[index];
             var others = spellings.Where((_, other) => other != index).ToArray();
             try
             {
@@ -59,9 +60,9 @@ public sealed class LevelAssembler
             }
         }
 
-        var needed = fragments.Select((cut, index) => cut.Count + level.Words[index].Pictures.Count).Max();
+        var needed = fragments.Select((cut, index) => cut.Count + pictures[index]).Max();
         var columns = Math.Max(needed, Math.Min(MaxParts, needed + difficulty.ExtraBlanks));
-        return fragments.Select((cut, index) => SolvedRow(levelId, index + 1, cut, level.Words[index].Pictures.Count, columns)).ToArray();
+        return fragments.Select((cut, index) => SolvedRow(levelId, index + 1, cut, pictures[index], columns)).ToArray();
     }
 
     private static WordRow SolvedRow(int levelId, int wordNumber, IReadOnlyList<string> fragments, int pictures, int columns)

@@ -2,7 +2,8 @@ namespace Glyphmere.ContentBuilder.Levels;
 
 /// <summary>
 /// How hard one level is made: fragment lengths, extra blanks, how fragments are chosen and how
-/// many starting arrangements compete (the one needing the most moves wins).
+/// many starting arrangements compete (the one needing the most moves wins). Without picture
+/// tiles, a level's pictures serve only as its thumbnail on the map.
 /// </summary>
 public sealed record LevelDifficulty(
     int MinFragment,
@@ -11,4 +12,5 @@ public sealed record LevelDifficulty(
     int ExtraBlanks,
     bool PreferMoreFragments,
     bool PreferConfusable,
-    int ArrangementCandidates);
+    int ArrangementCandidates,
+    bool PictureTiles = true);

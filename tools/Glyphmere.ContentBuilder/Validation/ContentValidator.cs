@@ -9,6 +9,9 @@ namespace Glyphmere.ContentBuilder.Validation;
 public sealed class ContentValidator
 {
     public const int MinWords = 3;
+
+    /// <summary>The tutorial may open with a smaller board.</summary>
+    public const int MinTutorialWords = 2;
     public const int MaxWords = 6;
     public const int MaxPictures = 2;
     public const int MinWordLength = 2;
@@ -104,9 +107,10 @@ public sealed class ContentValidator
             CheckTexts(new[] { texts.Description }, $"{where}, {language} description");
         }
 
-        if (level.Words.Count is < MinWords or > MaxWords)
+        var minWords = pack.Number == 0 ? MinTutorialWords : MinWords;
+        if (level.Words.Count < minWords || level.Words.Count > MaxWords)
         {
-            _problems.Add($"{where}: a level has {MinWords} to {MaxWords} words, this one has {level.Words.Count}");
+            _problems.Add($"{where}: a level has {minWords} to {MaxWords} words, this one has {level.Words.Count}");
         }
 
         if (!level.Words.Any(word => word.Pictures.Count > 0))
