@@ -44,7 +44,7 @@ public static class StringsHelper
 
     private static int PluralFormForQty(int qty)
     {
-        var lastTwo = Math.Abs(qty % 100);
+        var lastTwo = qty % 100;
         if (lastTwo is > 10 and < 20)
         {
             return c_pluralMany;

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Xml;
+
+namespace Glyphmere.Kit;
+
+/// <summary>
+/// Reads Apple XML property lists into plain values: dictionaries become
+/// <see cref="Dictionary{TKey,TValue}"/> of string to object, arrays <see cref="List{T}"/>, strings
+/// string, integers long, reals double, booleans bool, dates <see cref="DateTime"/>, data byte arrays.
+/// Document type declarations are ignored and never fetched. Malformed input gives none and a log line.
+/// </summary>
+public static class PropertyListReader
+{
+    public static object? ReadFile(string path)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            return Read(stream);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Failed to read property list " + path + ": " + exception.Message);
+            return null;
+        }
+    }
+
+    public static object? Read(Stream stream)
+    {
+        var settings = new XmlReaderSettings
+        {
+            DtdProcessing = DtdProcessing.Ignore,
+            XmlResolver = null,
+            IgnoreComments = true,
+            IgnoreWhitespace = true,
+            IgnoreProcessingInstructions = true,
+        };
+
+        try
+        {
+            var document = new XmlDocument { XmlResolver = null };
+            using (var reader = XmlReader.Create(stream, settings))
+            {
+                document.Load(reader);
+            }
+
+            var root = document.DocumentElement;
+            var first = root?.Name == "plist" ? FirstElement(root) : root;
+            return first is null ? null : ReadValue(first);
+        }
+        catch (Exception exception) when (exception is XmlException or FormatException or OverflowException or InvalidDataException)
+        {
+            Log.Warning("Failed to parse property list: " + exception.Message);
+            return null;
+        }
+    }
+
+    private static object? ReadValue(XmlElement element) => element.Name switch
+    {
+        "dict" => ReadDictionary(element),
+        "array" => element.ChildNodes.OfType<XmlElement>().Select(ReadValue).ToList(),
+        "string" => element.InnerText,
+        "integer" => long.Parse(element.InnerText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture),
+        "real" => double.Parse(element.InnerText.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture),
+        "true" => true,
+        "false" => false,
+        "date" => DateTime.Parse(element.InnerText.Trim(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal),
+        "data" => Convert.FromBase64String(string.Concat(element.InnerText.Where(c => !char.IsWhiteSpace(c)))),
+        _ => throw new InvalidDataException("Unknown property list element <" + element.Name + ">."),
+    };
+
+    private static Dictionary<string, object?> ReadDictionary(XmlElement element)
+    {
+        var result = new Dictionary<string, object?>(StringComparer.Ordinal);
+        var children = element.ChildNodes.OfType<XmlElement>().ToList();
+        for (var i = 0; i < children.Count; i += 2)
+        {
+            if (children[i].Name != "key" || i + 1 >= children.Count)
+            {
+                throw new InvalidDataException("A property list dictionary needs a <key> before every value.");
+            }
+
+            result[children[i].InnerText] = ReadValue(children[i + 1]);
+        }
+
+        return result;
+    }
+
+    private static XmlElement? FirstElement(XmlElement parent) => parent.ChildNodes.OfType<XmlElement>().FirstOrDefault();
+}
