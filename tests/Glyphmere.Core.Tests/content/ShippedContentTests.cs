@@ -1,0 +1,209 @@
+using System.IO.Compression;
+using System.Text.Json;
+using Glyphmere.Content;
+using Glyphmere.Localization;
+using Glyphmere.Puzzle;
+
+namespace Glyphmere.Tests.Content;
+
+/// <summary>
+/// Every level the game ships: it builds, its rows are even, no row starts collected, the moves
+/// estimate solves it, and every picture and thumbnail it names is there (built in for packs 0
+/// and 1, inside the pack's archive for the downloadable packs).
+/// </summary>
+public sealed class ShippedContentTests
+{
+    private const int c_maxParts = 7;
+    private const int c_firstDownloadablePack = 2;
+
+    private static readonly string s_assets = FindAssets();
+
+    public static TheoryData<string> Languages()
+    {
+        var data = new TheoryData<string>();
+        foreach (var language in ShippedLanguages())
+        {
+            data.Add(language);
+        }
+
+        return data;
+    }
+
+    [Fact]
+    public void English_and_Russian_level_databases_are_shipped()
+    {
+        Assert.Contains("en", ShippedLanguages());
+        Assert.Contains("ru", ShippedLanguages());
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_level_builds_with_even_rows_and_starts_with_nothing_collected(string language)
+    {
+        var database = Open(language);
+        Assert.NotEmpty(database.Levels);
+        foreach (var level in database.Levels)
+        {
+            var board = new GameBoardData(level.Id, level.PackNumber, database);
+            var where = $"{language} level {level.Id}";
+            Assert.True(board.Words.Count >= 2, where + " has fewer than two words");
+            var parts = database.GetWordConfigs(level.Id)!.Select(word => word.GetWordParts().Count).Distinct().ToArray();
+            Assert.True(parts.Length == 1 && parts[0] <= c_maxParts, $"{where} has rows of {string.Join(", ", parts)} parts");
+            Assert.Equal(board.Words.Count * parts[0], board.Cells.Count);
+
+            var listener = new CountingListener();
+            var controller = new GameController(new DetachedGameBoard());
+            var boardType = LevelData.IsPremium(level.LevelNumber) ? IGameBoard.BoardType.Premium : IGameBoard.BoardType.Normal;
+            controller.InitializeGame(new GameController.GameSettings(board, boardType), listener);
+            Assert.True(board.GetCollectedWordsCount() == 0, where + " has a row collected at the start");
+            Assert.Equal((0, 0, GameController.GameState.Idle), (listener.WordsOpened, listener.LevelsCompleted, controller.CurrentState));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_moves_estimate_solves_every_level_from_its_start(string language)
+    {
+        var database = Open(language);
+        foreach (var level in database.Levels)
+        {
+            var board = new GameBoardData(level.Id, level.PackNumber, database);
+
+            var moves = new MovesCountFinder(board).FindMovesCountForLevelCompletion(0);
+
+            Assert.True(moves > 0 && board.AllWordsCollected(), $"{language} level {level.Id}: estimate {moves}, collected {board.GetCollectedWordsCount()} of {board.Words.Count}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_picture_and_thumbnail_a_level_names_exists(string language)
+    {
+        var database = Open(language);
+        var appLanguage = LanguageIds.LanguageForIdString(language);
+        foreach (var level in database.Levels)
+        {
+            var board = new GameBoardData(level.Id, level.PackNumber, database);
+            var pictures = board.GetTilesDataList().Where(tile => tile.GetTileType == TileData.TileType.Image).ToArray();
+            foreach (var tile in pictures)
+            {
+                Assert.StartsWith($"img_{level.Id}-{tile.ImageWordNumber}-", tile.GetImageName(), StringComparison.Ordinal);
+                AssertPictureExists(level.PackNumber, language, tile.GetFullImagePath(), tile.GetImageName() + ".jpg");
+            }
+
+            var thumbnail = level.GetFullThumbnailPath(appLanguage);
+            var archiveThumbnail = thumbnail.Replace(PackImagesLocation.PackFolder(level.PackNumber, language) + "/", "", StringComparison.Ordinal);
+            AssertPictureExists(level.PackNumber, language, thumbnail, archiveThumbnail);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Names_and_descriptions_are_not_empty(string language)
+    {
+        var database = Open(language);
+
+        Assert.All(database.Levels, level => Assert.False(string.IsNullOrWhiteSpace(level.Name) || string.IsNullOrWhiteSpace(level.Description), $"level {level.Id}"));
+        Assert.All(database.Packs, pack => Assert.False(string.IsNullOrWhiteSpace(pack.Name), $"pack {pack.Id}"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_packs_table_matches_the_levels(string language)
+    {
+        var database = Open(language);
+        var packNumbers = database.Levels.Select(level => level.PackNumber).Distinct().Order().ToArray();
+
+        Assert.Equal(Enumerable.Range(0, packNumbers.Length), packNumbers);
+        Assert.Equal(packNumbers, database.Packs.Select(pack => pack.Id).Order());
+        foreach (var pack in database.Packs)
+        {
+            var levels = database.Levels.Where(level => level.PackNumber == pack.Id).ToArray();
+            var normal = levels.Where(level => !LevelData.IsPremium(level.LevelNumber)).Select(level => level.LevelNumber).Order();
+            Assert.Equal(Enumerable.Range(1, normal.Count()), normal);
+            Assert.All(levels, level => Assert.Equal((100 * pack.Id) + level.LevelNumber, level.Id));
+            Assert.All(levels.Where(level => LevelData.IsPremium(level.LevelNumber)), level => Assert.Contains(level.PreviousLevelNumber, normal));
+            Assert.Equal(pack.Id >= c_firstDownloadablePack ? 1 : 0, pack.MinImagesVersion);
+            if (pack.Id >= c_firstDownloadablePack)
+            {
+                Assert.True(File.Exists(ArchivePath(pack.Id, pack.MinImagesVersion, language)), $"pack {pack.Id} has no archive for {language}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_string_file_is_marked_valid()
+    {
+        var files = Directory.GetFiles(Path.Combine(s_assets, "Res", "locData"), "*.json");
+
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            var valid = document.RootElement.TryGetProperty("kStringsAreValid", out var value) ? value.GetString() : null;
+            Assert.True(valid == "1", $"{Path.GetFileName(file)}: kStringsAreValid is {valid ?? "missing"}");
+        }
+    }
+
+    private static void AssertPictureExists(int packNumber, string language, string gamePath, string pathInPackFolder)
+    {
+        if (packNumber < c_firstDownloadablePack)
+        {
+            Assert.True(File.Exists(Path.Combine(s_assets, "Resources", gamePath + ".png")), $"missing Resources/{gamePath}.png");
+            return;
+        }
+
+        using var archive = ZipFile.OpenRead(ArchivePath(packNumber, 1, language));
+        var entry = $"pack_{packNumber}_{language}/{pathInPackFolder}";
+        Assert.True(archive.GetEntry(entry) is { Length: > 0 }, $"missing {entry} in pack {packNumber}'s archive");
+    }
+
+    private static string ArchivePath(int packNumber, int version, string language) =>
+        Path.Combine(s_assets, "PackServer", $"pack_{packNumber}_version_{version}_{language}.zip");
+
+    private static ShippedDatabase Open(string language) =>
+        new(Path.Combine(s_assets, "Databases", $"levels_{language}.db"));
+
+    private static IEnumerable<string> ShippedLanguages() =>
+        Directory.Exists(Path.Combine(s_assets, "Databases"))
+            ? Directory.GetFiles(Path.Combine(s_assets, "Databases"), "levels_*.db")
+                .Select(path => Path.GetFileNameWithoutExtension(path)["levels_".Length..])
+                .Order(StringComparer.Ordinal)
+            : Enumerable.Empty<string>();
+
+    private static string FindAssets()
+    {
+        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
+        {
+            if (File.Exists(Path.Combine(directory.FullName, "Glyphmere.sln")))
+            {
+                return Path.Combine(directory.FullName, "assets");
+            }
+        }
+
+        throw new DirectoryNotFoundException("no Glyphmere.sln above the test folder");
+    }
+
+    private sealed class CountingListener : IGameControllerListener
+    {
+        public int WordsOpened { get; private set; }
+
+        public int LevelsCompleted { get; private set; }
+
+        public void PlayerDidMakeMove()
+        {
+        }
+
+        public void BoardStateDidChange()
+        {
+        }
+
+        public void WordDidOpen(WordData wordData) => WordsOpened++;
+
+        public void LevelDidComplete() => LevelsCompleted++;
+
+        public void TileImageDidTap(object[] spriteRenderers)
+        {
+        }
+    }
+}
