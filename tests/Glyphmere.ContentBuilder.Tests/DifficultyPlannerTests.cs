@@ -49,7 +49,7 @@ public sealed class DifficultyPlannerTests
         var plans = pack.Levels.Select(level => DifficultyPlanner.Plan(pack, level)).ToArray();
 
         Assert.Equal((3, 4, 0), (plans[0].MinFragment, plans[0].MaxFragment, plans[0].ExtraBlanks));
-        Assert.Equal((2, 3, 2), (plans[9].MinFragment, plans[9].MaxFragment, plans[9].ExtraBlanks));
+        Assert.Equal((2, 3, 1), (plans[9].MinFragment, plans[9].MaxFragment, plans[9].ExtraBlanks));
         Assert.True(plans[9].ArrangementCandidates > plans[0].ArrangementCandidates);
         Assert.True(DifficultyPlanner.Progress(pack, pack.Levels[10]) > DifficultyPlanner.Progress(pack, pack.Levels[4]));
     }

@@ -11,6 +11,7 @@ public static class BuildCommand
         foreach (var database in content.Databases)
         {
             Console.WriteLine($"{database.FileName}: {database.Packs.Count} packs, {database.Levels.Count} levels, {database.Words.Count} words");
+            DifficultyReport.Print(database);
         }
 
         Console.WriteLine($"{content.Pictures.Count(job => !job.IsThumbnail)} word pictures and {content.Pictures.Count(job => job.IsThumbnail)} thumbnails per language");

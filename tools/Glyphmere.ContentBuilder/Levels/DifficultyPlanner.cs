@@ -11,7 +11,7 @@ public static class DifficultyPlanner
 {
     private static readonly LevelDifficulty s_easy = new(3, 4, null, 0, false, false, 1);
     private static readonly LevelDifficulty s_medium = new(2, 4, null, 1, false, true, 3);
-    private static readonly LevelDifficulty s_hard = new(2, 3, null, 2, true, true, 6);
+    private static readonly LevelDifficulty s_hard = new(2, 3, null, 1, true, true, 6);
 
     public static LevelDifficulty Plan(PackSource pack, LevelSource level) =>
         pack.Number == 0
