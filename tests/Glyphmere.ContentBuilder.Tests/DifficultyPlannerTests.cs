@@ -40,6 +40,19 @@ public sealed class DifficultyPlannerTests
     }
 
     [Fact]
+    public void BeforeTheBlankLessonRowsAreFilledWithFragmentsRatherThanBlanks()
+    {
+        var pictures = Level(3, Word("LEMON", "lemon"), Word("LIME", "lime"), Word("TANGERINE", "tangerine")) with { Teach = "Picture tiles" };
+        var pack = Pack(0, s_tutorial.Levels[0], s_tutorial.Levels[1], pictures, s_tutorial.Levels[3]);
+
+        var rows = LevelAssembler.SolvedRows(pictures, "en", 3, DifficultyPlanner.Plan(pack, pictures), new SeededRandom("t"), "here");
+
+        Assert.DoesNotContain(rows.SelectMany(row => row.Parts), part => part == LevelAssembler.BlankPart);
+        Assert.All(rows, row => Assert.Equal(3, row.Parts.Count));
+        Assert.All(rows.SelectMany(row => row.FullWord.Split('|')), fragment => Assert.True(fragment.Length >= 2, fragment));
+    }
+
+    [Fact]
     public void DifficultyRisesThroughAPackAndPremiumLevelsSitAStepPastTheirAnchor()
     {
         var levels = Enumerable.Range(1, 10).Select(number => Level(number, Word("CAT", "cat"))).ToList();

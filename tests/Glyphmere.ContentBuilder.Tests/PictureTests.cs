@@ -8,7 +8,8 @@ public sealed class PictureTests
     private const string k_set = """
         {"prefix":"t","width":32,"height":32,
          "icons":{"square":{"body":"<path fill=\"#ff0000\" d=\"M8 8h16v16H8z\"/>"},
-                  "tall":{"body":"<path d=\"M0 0h1v2H0z\"/>","width":16}},
+                  "tall":{"body":"<path d=\"M0 0h1v2H0z\"/>","width":16},
+                  "fetching":{"body":"<image href=\"http://example.com/x.png\"/>"}},
          "aliases":{"mirrored":{"parent":"square","hFlip":true}}}
         """;
 
@@ -34,6 +35,14 @@ public sealed class PictureTests
     {
         Assert.False(s_icons.Contains("unicorn"));
         Assert.Throws<KeyNotFoundException>(() => s_icons.BuildSvg("unicorn"));
+    }
+
+    [Fact]
+    public void AnIconThatWouldFetchSomethingIsRefused()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => s_icons.BuildSvg("fetching"));
+
+        Assert.Contains("<image", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

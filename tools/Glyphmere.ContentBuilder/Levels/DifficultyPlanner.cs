@@ -15,16 +15,20 @@ public static class DifficultyPlanner
 
     public static LevelDifficulty Plan(PackSource pack, LevelSource level) =>
         pack.Number == 0
-            ? PlanTutorial(level) with { PictureTiles = level.Number >= FirstPictureLesson(pack) }
+            ? PlanTutorial(level) with
+            {
+                PictureTiles = level.Number >= FirstLesson(pack, "picture", "image"),
+                Blanks = level.Number >= FirstLesson(pack, "blank"),
+            }
             : PlanByProgress(Progress(pack, level));
 
     /// <summary>
-    /// The tutorial brings in picture tiles at the level that teaches them; earlier levels show
-    /// text tiles only and keep their pictures for the map.
+    /// The tutorial brings in picture and blank tiles at the levels that teach them; earlier
+    /// levels do without (their pictures still show on the map).
     /// </summary>
-    public static int FirstPictureLesson(PackSource pack) =>
+    public static int FirstLesson(PackSource pack, params string[] topics) =>
         pack.Levels
-            .Where(level => Teaches(level, "picture") || Teaches(level, "image"))
+            .Where(level => topics.Any(topic => Teaches(level, topic)))
             .Select(level => level.Number)
             .DefaultIfEmpty(LevelSource.PremiumInitialNumber)
             .Min();

@@ -45,14 +45,16 @@ public sealed class LevelAssembler
     {
         var spellings = level.Words.Select(word => WordSpelling.Normalize(word.Spellings[language])).ToArray();
         var pictures = level.Words.Select(word => difficulty.PictureTiles ? word.Pictures.Count : 0).ToArray();
+        var counts = difficulty.Blanks ? null : CountsThatFillTheRows(spellings, pictures, difficulty);
         var fragments = new IReadOnlyList<string>[spellings.Length];
         for (var index = 0; index < spellings.Length; index++)
         {
             var room = MaxParts - pictures[index];
             var others = spellings.Where((_, other) => other != index).ToArray();
+            var plan = counts is null ? difficulty : difficulty with { ExactFragments = counts[index] };
             try
             {
-                fragments[index] = FragmentSplitter.Split(spellings[index], difficulty, room, others, random);
+                fragments[index] = FragmentSplitter.Split(spellings[index], plan, room, others, random);
             }
             catch (InvalidOperationException exception)
             {
@@ -63,6 +65,22 @@ public sealed class LevelAssembler
         var needed = fragments.Select((cut, index) => cut.Count + pictures[index]).Max();
         var columns = Math.Max(needed, Math.Min(MaxParts, needed + difficulty.ExtraBlanks));
         return fragments.Select((cut, index) => SolvedRow(levelId, index + 1, cut, pictures[index], columns)).ToArray();
+    }
+
+    /// <summary>
+    /// Fragment counts for a level that has no blanks yet: the narrowest board that every word
+    /// fits with fragments of at most one letter more than usual, then each word cut into as many
+    /// fragments as its row holds, as long as none gets shorter than two letters. Only a word too
+    /// short for that still needs a blank.
+    /// </summary>
+    private static int[] CountsThatFillTheRows(string[] spellings, int[] pictures, LevelDifficulty difficulty)
+    {
+        var longest = difficulty.MaxFragment + 1;
+        var fewest = spellings.Select(word => Math.Max(word.Length >= 3 ? 2 : 1, (word.Length + longest - 1) / longest)).ToArray();
+        var columns = fewest.Select((count, index) => count + pictures[index]).Max();
+        return spellings
+            .Select((word, index) => Math.Clamp(columns - pictures[index], fewest[index], Math.Max(fewest[index], word.Length / 2)))
+            .ToArray();
     }
 
     private static WordRow SolvedRow(int levelId, int wordNumber, IReadOnlyList<string> fragments, int pictures, int columns)

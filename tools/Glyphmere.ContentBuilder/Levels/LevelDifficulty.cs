@@ -3,7 +3,8 @@ namespace Glyphmere.ContentBuilder.Levels;
 /// <summary>
 /// How hard one level is made: fragment lengths, extra blanks, how fragments are chosen and how
 /// many starting arrangements compete (the one needing the most moves wins). Without picture
-/// tiles, a level's pictures serve only as its thumbnail on the map.
+/// tiles, a level's pictures serve only as its thumbnail on the map. Without blanks, short words
+/// are cut into more fragments to fill their rows, as far as their letters allow.
 /// </summary>
 public sealed record LevelDifficulty(
     int MinFragment,
@@ -13,4 +14,5 @@ public sealed record LevelDifficulty(
     bool PreferMoreFragments,
     bool PreferConfusable,
     int ArrangementCandidates,
-    bool PictureTiles = true);
+    bool PictureTiles = true,
+    bool Blanks = true);

@@ -13,6 +13,8 @@ public sealed class IconSet
     public const string PackageVersion = "1.2.6";
     public const string PackageLicense = "MIT";
 
+    private static readonly string[] s_unsafeMarkers = { "<image", "<script", "<foreignObject", "href=\"http", "href='http", "url(http", "xlink:href=\"data:" };
+
     private readonly Dictionary<string, IconData> _icons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AliasData> _aliases = new(StringComparer.Ordinal);
     private readonly double _defaultWidth;
@@ -52,6 +54,7 @@ public sealed class IconSet
     public string BuildSvg(string name)
     {
         var (icon, hFlip, vFlip) = Resolve(name);
+        CheckSelfContained(name, icon.Body);
         var width = Format(icon.Width);
         var height = Format(icon.Height);
         var body = icon.Body;
@@ -77,6 +80,21 @@ public sealed class IconSet
         }
 
         throw new KeyNotFoundException($"`{name}` is not an icon of {PackageName}");
+    }
+
+    /// <summary>
+    /// The bodies are downloaded data: refuse one that would make the renderer fetch or run
+    /// something (embedded images, scripts, outside links) instead of drawing shapes.
+    /// </summary>
+    private static void CheckSelfContained(string name, string body)
+    {
+        foreach (var marker in s_unsafeMarkers)
+        {
+            if (body.Contains(marker, StringComparison.OrdinalIgnoreCase))
+            {
+                throw new InvalidOperationException($"icon `{name}` holds `{marker}`; only self-contained shapes are rendered");
+            }
+        }
     }
 
     private static double Number(JsonElement element, string name, double fallback) =>
