@@ -33,6 +33,7 @@ public sealed class ContentValidatorTests
         { "`C4T` must be a word", new[] { Pack(0, Level(1, Word("C4T", "cat"), Word("DOG"), Word("APPLE"))) } },
         { "`A` must be a word of at least 2 letters", new[] { Pack(0, Level(1, Word("A", "cat"), Word("DOG"), Word("APPLE"))) } },
         { "the word CAT appears more than once", new[] { Pack(0, Level(1, Word("CAT", "cat"), Word("cat"), Word("APPLE"))) } },
+        { "pack 2 is downloaded and needs at least 4 word pictures", new[] { Pack(0, GoodLevel(1)), Pack(1, GoodLevel(1)), Pack(2, GoodLevel(1)) } },
         { "needs at least one picture", new[] { Pack(0, Level(1, Word("CAT"), Word("DOG"), Word("APPLE"))) } },
         { "en name: must not be empty", new[] { Pack(0, GoodLevel(1) with { Texts = new Dictionary<string, LevelTexts> { ["en"] = new(" ", "d") } }) } },
         { "missing language `en`", new[] { Pack(0, Level(1, Word("CAT", "cat"), Word("DOG"), new WordSource(Array.Empty<string>(), new Dictionary<string, string>(), new SourceLocation("t", 9)))) } },

@@ -127,6 +127,10 @@ public sealed class ShippedContentTests
             if (pack.Id >= c_firstDownloadablePack)
             {
                 Assert.True(File.Exists(ArchivePath(pack.Id, pack.MinImagesVersion, language)), $"pack {pack.Id} has no archive for {language}");
+                using var archive = ZipFile.OpenRead(ArchivePath(pack.Id, pack.MinImagesVersion, language));
+                var folder = $"pack_{pack.Id}_{language}/";
+                var pictures = archive.Entries.Count(entry => entry.FullName.StartsWith(folder, StringComparison.Ordinal) && entry.Name.Length > 0 && !entry.FullName[folder.Length..].Contains('/'));
+                Assert.True(pictures >= 4, $"pack {pack.Id}'s archive holds {pictures} pictures; the game takes fewer than 4 files as a broken download");
             }
         }
     }

@@ -17,6 +17,10 @@ public sealed class ContentValidator
     public const int MinWordLength = 2;
     public const int MaxLevelNumber = 99;
 
+    /// <summary>The game counts an unpacked picture pack with fewer files than this as incomplete.</summary>
+    public const int MinDownloadablePictures = 4;
+    public const int FirstDownloadablePack = 2;
+
     private readonly Func<string, bool> _iconExists;
     private readonly List<string> _problems = new();
 
@@ -41,6 +45,7 @@ public sealed class ContentValidator
             CheckLanguages(pack.Names.Keys, languages, $"{pack.Location}: pack {pack.Number} name");
             CheckTexts(pack.Names.Values, $"{pack.Location}: pack {pack.Number} name");
             CheckLevelNumbers(pack);
+            CheckDownloadablePictures(pack);
             foreach (var level in pack.Levels)
             {
                 CheckLevel(pack, level, languages);
@@ -88,6 +93,15 @@ public sealed class ContentValidator
         foreach (var repeated in pack.Levels.Where(level => level.IsPremium).GroupBy(level => level.Number).Where(group => group.Count() > 1))
         {
             _problems.Add($"{pack.Location}: pack {pack.Number}: premium level {repeated.Key} appears {repeated.Count()} times");
+        }
+    }
+
+    private void CheckDownloadablePictures(PackSource pack)
+    {
+        var pictures = pack.Levels.Sum(level => level.Words.Sum(word => word.Pictures.Count));
+        if (pack.Number >= FirstDownloadablePack && pictures < MinDownloadablePictures)
+        {
+            _problems.Add($"{pack.Location}: pack {pack.Number} is downloaded and needs at least {MinDownloadablePictures} word pictures (the game takes fewer as a broken download); it has {pictures}");
         }
     }
 
