@@ -40,6 +40,12 @@ public static class Program
             Console.Error.WriteLine($"{exception.Problems.Count} problem(s) in the content sources; nothing was written.");
             return 1;
         }
+        catch (InvalidOperationException exception)
+        {
+            // A tool the build relies on failed (npm, the icon package, an encoder).
+            Console.Error.WriteLine($"error: {exception.Message}");
+            return 1;
+        }
     }
 
     private static BuildPaths? ParsePaths(string[] options)

@@ -10,7 +10,7 @@ namespace Glyphmere.ContentBuilder.Levels;
 /// </summary>
 public sealed class LevelAssembler
 {
-    public const int MaxParts = 7;
+    public const int MaxParts = Database.LevelDatabaseWriter.MaxParts;
     public const int SplitAttempts = 8;
     public const string BlankPart = "*";
     public const char PartsSeparator = '|';

@@ -12,7 +12,7 @@ public static class WordPictureRenderer
     public const int PictureSize = 256;
     public const int ThumbnailSize = 128;
     public const int JpegQuality = 90;
-    public static readonly SKColor Parchment = new(0xF4, 0xE8, 0xC8);
+    public static SKColor Parchment { get; } = new(0xF4, 0xE8, 0xC8);
 
     /// <summary>Share of the side left free around the icon, so it does not touch the tile's edge.</summary>
     private const float c_margin = 0.06f;

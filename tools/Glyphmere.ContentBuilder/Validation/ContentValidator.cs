@@ -1,3 +1,4 @@
+using Glyphmere.ContentBuilder.Build;
 using Glyphmere.ContentBuilder.Model;
 
 namespace Glyphmere.ContentBuilder.Validation;
@@ -19,7 +20,6 @@ public sealed class ContentValidator
 
     /// <summary>The game counts an unpacked picture pack with fewer files than this as incomplete.</summary>
     public const int MinDownloadablePictures = 4;
-    public const int FirstDownloadablePack = 2;
 
     private readonly Func<string, bool> _iconExists;
     private readonly List<string> _problems = new();
@@ -99,7 +99,7 @@ public sealed class ContentValidator
     private void CheckDownloadablePictures(PackSource pack)
     {
         var pictures = pack.Levels.Sum(level => level.Words.Sum(word => word.Pictures.Count));
-        if (pack.Number >= FirstDownloadablePack && pictures < MinDownloadablePictures)
+        if (ContentLayout.IsDownloadable(pack.Number) && pictures < MinDownloadablePictures)
         {
             _problems.Add($"{pack.Location}: pack {pack.Number} is downloaded and needs at least {MinDownloadablePictures} word pictures (the game takes fewer as a broken download); it has {pictures}");
         }
