@@ -10,7 +10,7 @@ public sealed class ContentPipelineTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private BuildPaths PathsInto(string name) =>
-        new(Sources.SamplePacks, Path.Combine(_folder, name), Sources.CacheDirectory);
+        new(Sources.RepositoryRoot, Sources.SamplePacks, Path.Combine(_folder, name), Sources.CacheDirectory);
 
     [Fact]
     public void TwoBuildsAreByteIdenticalAndWriteEveryOutput()

@@ -12,6 +12,7 @@ public static class Program
           verify   build twice into temporary folders; fail unless both match each other and assets/
         """;
 
+    /// <summary>Every command gets the build's folders; <see cref="BuildPaths.RepositoryRoot"/> is the checkout.</summary>
     private static readonly Dictionary<string, Func<BuildPaths, int>> s_commands = new(StringComparer.Ordinal)
     {
         ["build"] = BuildCommand.Run,
