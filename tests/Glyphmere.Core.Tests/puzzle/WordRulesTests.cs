@@ -69,10 +69,7 @@ public class WordRulesTests
     public void Tapping_an_idle_picture_reports_all_idle_pictures_tapped_first()
     {
         var board = Board(1, (1, "CA|T", new[] { "CA", "img_1-1-1", "T" }), (2, "DO|G", new[] { "DO", "img_1-2-1", "G" }));
-        var view = new PictureView();
-        var listener = new RecordingListener();
-        var controller = new GameController(view);
-        controller.InitializeGame(new GameController.GameSettings(board, IGameBoard.BoardType.Normal), listener);
+        var (controller, listener) = Start(board, new PictureView());
 
         controller.TileDidTap(new Coord(1, 1), Vector2.Zero);
         controller.TileDidTap(new Coord(0, 0), Vector2.Zero);
@@ -85,20 +82,17 @@ public class WordRulesTests
     public void Tapping_an_opened_tile_asks_its_collected_row_for_the_pictures_under_the_tap()
     {
         var board = Board(1, (1, "CA|T", new[] { "img_1-1-1", "CA", "T" }), (2, "DO|G", new[] { "G", "DO", "img_1-2-1" }));
-        var view = new PictureView();
-        var listener = new RecordingListener();
-        var controller = new GameController(view);
-        controller.InitializeGame(new GameController.GameSettings(board, IGameBoard.BoardType.Normal), listener);
+        var (controller, listener) = Start(board, new PictureView());
 
         controller.TileDidTap(new Coord(1, 2), new Vector2(2, 0));
 
         Assert.Equal(new object[] { "row 1 at <2, 0>" }, listener.LastImages);
     }
 
-    private static (GameController Controller, RecordingListener Listener) Start(GameBoardData board)
+    private static (GameController Controller, RecordingListener Listener) Start(GameBoardData board, IGameBoard? view = null)
     {
         var listener = new RecordingListener();
-        var controller = new GameController(new DetachedGameBoard());
+        var controller = new GameController(view ?? new DetachedGameBoard());
         controller.InitializeGame(new GameController.GameSettings(board, IGameBoard.BoardType.Normal), listener);
         return (controller, listener);
     }
