@@ -11,12 +11,27 @@ namespace Glyphmere.Tests.Content;
 /// estimate solves it, and every picture and thumbnail it names is there (built in for packs 0
 /// and 1, inside the pack's archive for the downloadable packs).
 /// </summary>
-public sealed class ShippedContentTests
+public sealed class ShippedContentTests : IDisposable
 {
     private const int c_maxParts = 7;
     private const int c_firstDownloadablePack = 2;
 
     private static readonly string s_assets = FindAssets();
+
+    private readonly string _persistentFolder = Path.Combine(Path.GetTempPath(), "glyphmere-shipped-" + Guid.NewGuid().ToString("N"));
+    private readonly List<MainDbService> _services = new();
+
+    public ShippedContentTests() => Directory.CreateDirectory(_persistentFolder);
+
+    public void Dispose()
+    {
+        foreach (var service in _services)
+        {
+            service.Dispose();
+        }
+
+        Directory.Delete(_persistentFolder, recursive: true);
+    }
 
     public static TheoryData<string> Languages()
     {
@@ -44,10 +59,10 @@ public sealed class ShippedContentTests
         Assert.NotEmpty(database.Levels);
         foreach (var level in database.Levels)
         {
-            var board = new GameBoardData(level.Id, level.PackNumber, database);
+            var board = database.Service.GetLevelData(level.PackNumber, level.LevelNumber, database.Service)!.GameBoardData;
             var where = $"{language} level {level.Id}";
             Assert.True(board.Words.Count >= 2, where + " has fewer than two words");
-            var parts = database.GetWordConfigs(level.Id)!.Select(word => word.GetWordParts().Count).Distinct().ToArray();
+            var parts = database.Service.GetWordConfigs(level.Id)!.Select(word => word.GetWordParts().Count).Distinct().ToArray();
             Assert.True(parts.Length == 1 && parts[0] <= c_maxParts, $"{where} has rows of {string.Join(", ", parts)} parts");
             Assert.Equal(board.Words.Count * parts[0], board.Cells.Count);
 
@@ -67,7 +82,7 @@ public sealed class ShippedContentTests
         var database = Open(language);
         foreach (var level in database.Levels)
         {
-            var board = new GameBoardData(level.Id, level.PackNumber, database);
+            var board = new GameBoardData(level.Id, level.PackNumber, database.Service);
 
             var moves = new MovesCountFinder(board).FindMovesCountForLevelCompletion(0);
 
@@ -83,7 +98,7 @@ public sealed class ShippedContentTests
         var appLanguage = LanguageIds.LanguageForIdString(language);
         foreach (var level in database.Levels)
         {
-            var board = new GameBoardData(level.Id, level.PackNumber, database);
+            var board = new GameBoardData(level.Id, level.PackNumber, database.Service);
             var pictures = board.GetTilesDataList().Where(tile => tile.GetTileType == TileData.TileType.Image).ToArray();
             foreach (var tile in pictures)
             {
@@ -116,9 +131,11 @@ public sealed class ShippedContentTests
 
         Assert.Equal(Enumerable.Range(0, packNumbers.Length), packNumbers);
         Assert.Equal(packNumbers, database.Packs.Select(pack => pack.Id).Order());
+        Assert.Equal(packNumbers, database.Service.PacksSizes.Keys.Order());
         foreach (var pack in database.Packs)
         {
             var levels = database.Levels.Where(level => level.PackNumber == pack.Id).ToArray();
+            Assert.Equal(levels.Length, database.Service.GetPackSize(pack.Id, true));
             var normal = levels.Where(level => !LevelData.IsPremium(level.LevelNumber)).Select(level => level.LevelNumber).Order();
             Assert.Equal(Enumerable.Range(1, normal.Count()), normal);
             Assert.All(levels, level => Assert.Equal((100 * pack.Id) + level.LevelNumber, level.Id));
@@ -165,8 +182,17 @@ public sealed class ShippedContentTests
     private static string ArchivePath(int packNumber, int version, string language) =>
         Path.Combine(s_assets, "PackServer", $"pack_{packNumber}_version_{version}_{language}.zip");
 
-    private static ShippedDatabase Open(string language) =>
-        new(Path.Combine(s_assets, "Databases", $"levels_{language}.db"));
+    /// <summary>The game's own database service over the shipped file, copied as on a first start.</summary>
+    private Shipped Open(string language)
+    {
+        var service = new MainDbService($"levels_{language}.db", Path.Combine(s_assets, "Databases"), _persistentFolder);
+        _services.Add(service);
+        Assert.True(service.InitializeDatabaseAsync(true).GetAwaiter().GetResult(), $"levels_{language}.db does not open");
+        var levels = service.PacksSizes.Keys.Order().SelectMany(pack => service.GetLevelConfigs(pack, true)).ToList();
+        return new Shipped(service, levels, service.GetAllPackConfigs());
+    }
+
+    private sealed record Shipped(MainDbService Service, List<LevelConfig> Levels, List<LevelPackConfig> Packs);
 
     private static IEnumerable<string> ShippedLanguages() =>
         Directory.Exists(Path.Combine(s_assets, "Databases"))
