@@ -92,7 +92,7 @@ public sealed class DesktopRemoteConfigService : IRemoteConfigService, IDisposab
     {
         lock (_lock)
         {
-            if (_fetched is null || (_active is not null && _fetched.FetchTimeUtc <= _active.FetchTimeUtc))
+            if (_fetched is null || _fetched.FetchId == _active?.FetchId)
             {
                 return Task.FromResult(false);
             }
@@ -178,7 +178,7 @@ public sealed class DesktopRemoteConfigService : IRemoteConfigService, IDisposab
             }
 
             var now = TimeHelper.UtcNow;
-            _fetched = new RemoteConfigSnapshot(values, now);
+            _fetched = RemoteConfigSnapshot.New(values, now);
             _lastSuccessfulFetchTimeUtc = now;
             _lastFetchStatus = RemoteConfigInfo.FetchStatus.Success;
             _cacheStore?.Save(_source.Text, _fetched, _active);

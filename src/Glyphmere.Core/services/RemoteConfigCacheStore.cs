@@ -16,6 +16,7 @@ internal sealed class RemoteConfigCacheStore
     private const string k_active = "active";
     private const string k_fetchTime = "fetchTimeUtc";
     private const string k_values = "values";
+    private const string k_fetchId = "fetchId";
 
     private readonly string _path;
 
@@ -81,12 +82,13 @@ internal sealed class RemoteConfigCacheStore
     private static RemoteConfigSnapshot? ReadSnapshot(Dictionary<string, object?> root, string key)
     {
         if (root.GetValueOrDefault(key) is not Dictionary<string, object?> snapshot
-            || !DateTime.TryParse(snapshot.GetSafeStringValue(k_fetchTime), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var fetchTime))
+            || !DateTime.TryParse(snapshot.GetSafeStringValue(k_fetchTime), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var fetchTime)
+            || snapshot.GetSafeStringValue(k_fetchId) is not { Length: > 0 } fetchId)
         {
             return null;
         }
 
-        return new RemoteConfigSnapshot(snapshot.GetSafeStringDictionary(k_values), DateTime.SpecifyKind(fetchTime, DateTimeKind.Utc));
+        return new RemoteConfigSnapshot(snapshot.GetSafeStringDictionary(k_values), DateTime.SpecifyKind(fetchTime, DateTimeKind.Utc), fetchId);
     }
 
     private static void WriteSnapshot(Utf8JsonWriter writer, string key, RemoteConfigSnapshot? snapshot)
@@ -98,6 +100,7 @@ internal sealed class RemoteConfigCacheStore
 
         writer.WriteStartObject(key);
         writer.WriteString(k_fetchTime, snapshot.FetchTimeUtc.ToString("O", CultureInfo.InvariantCulture));
+        writer.WriteString(k_fetchId, snapshot.FetchId);
         writer.WriteStartObject(k_values);
         foreach (var (name, value) in snapshot.Values)
         {
