@@ -23,8 +23,8 @@ public static class AppConfigHelper
     public const string k_testParameter = "testParameter";
 
     private static readonly LoadedAppConfig s_newRecords = LoadedAppConfig.Defaults();
-    private static Func<IConfigRecordsProvider?> s_recordsSource = () => null;
-    private static Func<IRemoteConfigReader> s_remoteSource = () => CloudServicesManager.Instance.RemoteConfigWrapper;
+    private static Func<IConfigRecordsProvider?> s_recordsSource = NoRecords;
+    private static Func<IRemoteConfigReader> s_remoteSource = CloudWrapper;
 
     /// <summary>
     /// Where the built-in records come from (the settings manager). Until one is given, the
@@ -34,6 +34,13 @@ public static class AppConfigHelper
 
     /// <summary>Where remote values come from; the cloud services manager's wrapper unless replaced.</summary>
     public static void SetRemoteSource(Func<IRemoteConfigReader> remoteSource) => s_remoteSource = remoteSource;
+
+    /// <summary>Back to the sources a fresh process starts with.</summary>
+    internal static void ResetSources()
+    {
+        s_recordsSource = NoRecords;
+        s_remoteSource = CloudWrapper;
+    }
 
     public static int GetCoinsForWord() => RemoteAmountOr(k_coinsForWord, Economics.CoinsForWord);
 
@@ -88,6 +95,10 @@ public static class AppConfigHelper
     public static string GetTestParameter() => Remote.GetConfigString(k_testParameter);
 
     public static bool GetInternetConnectionRequired() => false;
+
+    private static IConfigRecordsProvider? NoRecords() => null;
+
+    private static IRemoteConfigReader CloudWrapper() => CloudServicesManager.Instance.RemoteConfigWrapper;
 
     private static IRemoteConfigReader Remote => s_remoteSource();
 
