@@ -222,6 +222,27 @@ public sealed class AppConfigHelperTests : IDisposable
                 AppConfigHelper.GetInterstitialInterval(), AppConfigHelper.GetMidGameInterstitialStart()));
     }
 
+    [Fact]
+    public void Values_fetched_from_a_remote_file_reach_the_accessors()
+    {
+        using var folder = new TempFolder();
+        folder.File("remote.json", "{\"CoinsForWord\":3,\"InterstitialInterval\":\"1e2\",\"EnergyFeatureEnabled\":false,\"RewardedX2\":\"remote-x2\"}");
+        using var service = new DesktopRemoteConfigService(new DesktopRemoteConfigSettings("remote.json"), folder.Path);
+        var mainThread = new ManualMainThread();
+        var manager = new CloudServicesManager(service, mainThread.Poster);
+        AppConfigHelper.SetRemoteSource(() => manager.RemoteConfigWrapper);
+        var initialize = manager.InitializeAsync();
+        mainThread.RunUntil(() => initialize.IsCompleted);
+
+        Assert.Equal((11, true), (AppConfigHelper.GetCoinsForWord(), AppConfigHelper.GetEnergyFeatureEnabled()));
+        var enabling = manager.EnableRemoteConfigAsync(false, null);
+        mainThread.RunUntil(() => enabling.IsCompleted);
+
+        Assert.Equal((3, 100f, false, 13), (AppConfigHelper.GetCoinsForWord(), AppConfigHelper.GetInterstitialInterval(),
+            AppConfigHelper.GetEnergyFeatureEnabled(), AppConfigHelper.GetHintPrice()));
+        Assert.Equal("remote-x2", AppConfigHelper.GetAdPlacement(PlacementType.RewardedX2));
+    }
+
     private void SetRemote(string key, string? text)
     {
         if (text is null)

@@ -150,6 +150,21 @@ public class CloudServicesManagerTests
         Assert.True(initializer.FinishedLoading);
     }
 
+    [Fact]
+    public void A_synchronization_context_can_be_the_main_thread_queue()
+    {
+        var context = new RecordingContext();
+        var manager = new CloudServicesManager(_service, MainThreadPoster.FromContext(context));
+        var initialize = manager.InitializeAsync();
+        context.RunUntil(() => initialize.IsCompleted);
+        var results = new List<bool>();
+
+        manager.EnableRemoteConfig(false, isReady => results.Add(isReady && context.IsRunning), null);
+        context.RunUntil(() => results.Count > 0);
+
+        Assert.Equal(new[] { true }, results);
+    }
+
     private void Initialize() => InitializeManager(_manager);
 
     private void InitializeManager(CloudServicesManager manager)
@@ -172,5 +187,16 @@ public class CloudServicesManagerTests
         }
 
         return frames;
+    }
+
+    private sealed class RecordingContext : SynchronizationContext
+    {
+        private readonly ManualMainThread _queue = new();
+
+        public bool IsRunning => _queue.IsRunningPostedWork;
+
+        public override void Post(SendOrPostCallback d, object? state) => _queue.Poster.Post(() => d(state));
+
+        public void RunUntil(Func<bool> condition) => _queue.RunUntil(condition);
     }
 }
