@@ -1,0 +1,6 @@
+namespace Glyphmere.ContentBuilder.Art;
+
+public static class BackgroundArt
+{
+    public static IEnumerable<ArtPiece> Pieces() { yield break; }
+}

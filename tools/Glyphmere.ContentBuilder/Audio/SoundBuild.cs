@@ -1,0 +1,6 @@
+namespace Glyphmere.ContentBuilder.Audio;
+
+public static class SoundBuild
+{
+    public static int Run(string repoRoot) => 1;
+}
