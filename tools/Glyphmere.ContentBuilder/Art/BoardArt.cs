@@ -6,7 +6,8 @@ namespace Glyphmere.ContentBuilder.Art;
 /// <summary>The board's pieces: tiles, hint frame, collected-row plates, frames, flag sticks and spears.</summary>
 public static class BoardArt
 {
-    private static readonly SKColor s_premiumParchment = Mix(Parchment, PremiumViolet, 0.16f);
+    private static readonly SKColor s_premiumParchment = SKColor.Parse("#EEE4F6");
+    private static readonly SKColor s_premiumShade = SKColor.Parse("#D6C4EA");
     private static readonly SKColor s_wood = SKColor.Parse("#8A5A34");
     private static readonly SKColor s_woodDark = SKColor.Parse("#5E3B22");
     private static readonly SKColor s_steel = SKColor.Parse("#C9CCD3");
@@ -14,7 +15,7 @@ public static class BoardArt
     public static IEnumerable<ArtPiece> Pieces()
     {
         yield return new ArtPiece("UI", "tile_bg", 160, 160, c => Tile(c, Parchment, ParchmentShade, null)) { Slice = [40, 40, 40, 40] };
-        yield return new ArtPiece("UI", "tile_bg_premium", 160, 160, c => Tile(c, Lighter(s_premiumParchment, 0.2f), Mix(ParchmentShade, PremiumViolet, 0.22f), Gold)) { Slice = [40, 40, 40, 40] };
+        yield return new ArtPiece("UI", "tile_bg_premium", 160, 160, c => Tile(c, Lighter(s_premiumParchment, 0.3f), s_premiumShade, Gold)) { Slice = [40, 40, 40, 40] };
         yield return new ArtPiece("UI", "tile_hint_frame", 160, 160, HintFrame) { Slice = [44, 44, 44, 44] };
         yield return new ArtPiece("UI", "collected_plate", 320, 128, c => Plate(c, Meadow, Forest)) { Slice = [56, 48, 56, 48] };
         yield return new ArtPiece("UI", "collected_plate_premium", 320, 128, c => Plate(c, Lighter(PremiumViolet, 0.2f), Darker(PremiumViolet, 0.2f))) { Slice = [56, 48, 56, 48] };
@@ -128,12 +129,12 @@ public static class BoardArt
 
     private static void Spear(SKCanvas c, SKColor shaftTop, SKColor shaftBottom, SKColor tip, SKColor tassel)
     {
-        using var shaft = Painter.RoundRect(60, 40, 830, 16, 8);
+        using var shaft = Painter.RoundRect(60, 37, 830, 22, 11);
         Painter.Shape(c, shaft, Lighter(shaftTop, 0.2f), shaftBottom, 2f);
         var headPen = new SKPathBuilder();
-        headPen.MoveTo(880, 48);
-        headPen.CubicTo(900, 22, 940, 18, 1012, 48);
-        headPen.CubicTo(940, 78, 900, 74, 880, 48);
+        headPen.MoveTo(876, 48);
+        headPen.CubicTo(900, 12, 950, 10, 1014, 48);
+        headPen.CubicTo(950, 86, 900, 84, 876, 48);
         headPen.Close();
         using var head = headPen.Detach();
         Painter.Shape(c, head, Lighter(tip, 0.4f), Darker(tip, 0.15f), 2f);
@@ -142,7 +143,7 @@ public static class BoardArt
         ridgePen.LineTo(996, 48);
         using var ridge = ridgePen.Detach();
         Painter.Line(c, ridge, Darker(tip, 0.3f).WithAlpha(150), 2);
-        using var collar = Painter.RoundRect(862, 34, 18, 28, 5);
+        using var collar = Painter.RoundRect(858, 30, 22, 36, 6);
         Painter.Shape(c, collar, GoldLight, Gold, 1.6f, shadow: false);
         for (var i = 0; i < 3; i++)
         {
@@ -154,7 +155,7 @@ public static class BoardArt
             Painter.Line(c, ribbon, Ink, 11);
             Painter.Line(c, ribbon, i == 1 ? Lighter(tassel, 0.25f) : tassel, 7);
         }
-        using var grip = Painter.RoundRect(70, 36, 22, 24, 5);
+        using var grip = Painter.RoundRect(70, 32, 26, 32, 6);
         Painter.Shape(c, grip, Lighter(tassel, 0.2f), Darker(tassel, 0.2f), 1.6f, shadow: false);
     }
 }

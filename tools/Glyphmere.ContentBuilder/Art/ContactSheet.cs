@@ -62,7 +62,7 @@ public static class ContactSheet
         float x = k_margin, y = k_margin + 60, rowHeight = 0;
         void Place(string label, SKImage image, float w, float h, int[]? slice)
         {
-            var boxW = Math.Max(w, 150);
+            var boxW = Math.Max(w, label.Length * 11.5f);
             if (x + boxW > k_width - k_margin)
             {
                 x = k_margin;
