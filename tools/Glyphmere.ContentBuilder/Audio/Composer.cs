@@ -12,8 +12,14 @@ public static class Composer
     /// <summary>The melody sits two octaves above the bass tonic.</summary>
     private const int k_melodyOffset = 24;
 
-    private static readonly double[][] s_rhythms4 = [[1, 1, 2], [1.5, 0.5, 1, 1], [2, 1, 1], [1, 0.5, 0.5, 2], [3, 1], [1, 1, 1, 1]];
-    private static readonly double[][] s_rhythms3 = [[2, 1], [1, 1, 1], [1.5, 0.5, 1], [1, 2]];
+    // Rhythms of a motif's first bar (moving) and second bar (settling onto a longer note), in beats.
+    private static readonly double[][] s_moving4 = [[1.5, 0.5, 1, 1], [1, 0.5, 0.5, 1, 1], [2, 1, 1], [1, 1, 1, 1], [0.5, 0.5, 1, 2]];
+    private static readonly double[][] s_settling4 = [[1, 1, 2], [2, 2], [1, 0.5, 0.5, 2], [3, 1]];
+    private static readonly double[][] s_moving3 = [[1, 1, 1], [1.5, 0.5, 1], [0.5, 0.5, 1, 1], [2, 1]];
+    private static readonly double[][] s_settling3 = [[1, 2], [3], [2, 1]];
+
+    // Melodic steps, mostly to a neighbouring note, sometimes a third, rarely a held note or a fourth.
+    private static readonly int[] s_steps = [-1, 1, -1, 1, -2, 2, -1, 1, 0, 3, -3];
     private static readonly int[] s_motifOrder = [0, 1, 0, 2, 0, 1, 0, 2];
 
     private sealed record MotifNote(int Bar, double Beat, double Beats, int Delta);
@@ -78,7 +84,7 @@ public static class Composer
     private static void Melody(MusicTrack track, List<NoteEvent> notes, Rng rng)
     {
         var motifs = Enumerable.Range(0, 3).Select(_ => MakeMotif(track, rng)).ToArray();
-        var anchor = 4;
+        var anchor = 2;
         var cells = (track.MelodyTo - track.MelodyFrom) / 2;
         for (var cell = 0; cell < cells; cell++)
         {
@@ -90,15 +96,16 @@ public static class Composer
 
     private static List<MotifNote> MakeMotif(MusicTrack track, Rng rng)
     {
-        var templates = track.BeatsPerBar == 3 ? s_rhythms3 : s_rhythms4;
+        var three = track.BeatsPerBar == 3;
         var motif = new List<MotifNote>();
         for (var bar = 0; bar < 2; bar++)
         {
+            var templates = bar == 0 ? (three ? s_moving3 : s_moving4) : (three ? s_settling3 : s_settling4);
             var rhythm = templates[(int)(rng.Next() * templates.Length)];
             var beat = 0.0;
             foreach (var beats in rhythm)
             {
-                var delta = motif.Count == 0 ? 0 : (int)Math.Round(rng.Range(-2.4f, 2.4f));
+                var delta = motif.Count == 0 ? 0 : s_steps[(int)(rng.Next() * s_steps.Length)];
                 motif.Add(new MotifNote(bar, beat, beats, delta));
                 beat += beats;
             }
@@ -115,7 +122,7 @@ public static class Composer
             var m = motif[i];
             var bar = firstBar + m.Bar;
             var degree = Degree(track, bar);
-            step = Math.Clamp(step + m.Delta, -1, 9);
+            step = Bounce(step, m.Delta);
             var lastNote = i == motif.Count - 1;
             if (m.Beat == 0 || (resolve && lastNote))
                 step = NearestChordTone(step, degree);
@@ -126,6 +133,14 @@ public static class Composer
             notes.Add(new NoteEvent(start, duration, midi, velocity, track.Melody));
         }
         return step;
+    }
+
+    /// <summary>Moves by delta, turning back at the edges of the melody's range instead of sticking there.</summary>
+    private static int Bounce(int step, int delta)
+    {
+        const int low = -2, high = 6;
+        var next = step + delta;
+        return next > high || next < low ? Math.Clamp(step - delta, low, high) : next;
     }
 
     private static int NearestChordTone(int step, int degree)
