@@ -40,41 +40,45 @@ public static class CastleArt
     private static void TrainingFort(SKCanvas c)
     {
         Mound(c, SKColor.Parse("#C9A66B"), SKColor.Parse("#9C7A45"));
-        // watchtower on stilts behind the palisade
-        foreach (var x in new[] { 262f, 378f })
+        // watchtower on stilts behind the palisade, left of the gate
+        foreach (var x in new[] { 150f, 250f })
         {
             using var leg = Painter.RoundRect(x - 9, 250, 18, 310, 5);
             K.Body(c, leg, Darker(s_wood, 0.1f), bricks: false);
         }
-        using var cabin = Painter.RoundRect(232, 196, 176, 96, 6);
+        using var brace = Painter.RoundRect(140, 330, 120, 14, 5);
+        K.Body(c, brace, Darker(s_wood, 0.1f), bricks: false);
+        using var cabin = Painter.RoundRect(116, 196, 168, 96, 6);
         K.Body(c, cabin, s_wood, bricks: false);
         Planks(c, cabin, s_wood, vertical: true);
-        K.Arch(c, 320, 272, 40, 52, Darker(Night, 0.1f));
-        var tip = K.ConeRoof(c, 320, 198, 206, 96, SKColor.Parse("#B8863F"));
+        K.Arch(c, 200, 272, 40, 52, Darker(Night, 0.1f));
+        var tip = K.ConeRoof(c, 200, 198, 196, 96, SKColor.Parse("#B8863F"));
         K.Flag(c, tip, 54, Crimson);
         // palisade of pointed logs with a gap for the gate
         var rng = new Rng(3);
         for (var x = 70f; x <= 570; x += 34)
         {
-            if (x > 270 && x < 370)
+            if (x > 350 && x < 450)
                 continue;
             var h = rng.Range(150, 180);
             Log(c, x, 590, 30, h);
         }
         using var beam = Painter.RoundRect(60, 470, 520, 18, 6);
         K.Body(c, beam, Darker(s_wood, 0.15f), bricks: false);
-        // gate posts and lintel
-        foreach (var x in new[] { 272f, 368f })
+        // gate posts, lintel and an open yard behind
+        using var yard = Painter.RoundRect(368, 410, 64, 180, 4);
+        Painter.Fill(c, yard, SKColor.Parse("#D9BD86"), SKColor.Parse("#B8955A"));
+        foreach (var x in new[] { 352f, 448f })
             Log(c, x, 592, 34, 212);
-        using var lintel = Painter.RoundRect(250, 380, 140, 26, 6);
+        using var lintel = Painter.RoundRect(330, 380, 140, 26, 6);
         K.Body(c, lintel, s_wood, bricks: false);
-        K.Flag(c, new SKPoint(272, 380), 40, RoyalBlue);
+        K.Flag(c, new SKPoint(352, 380), 40, RoyalBlue);
         // straw target on its stand
-        using var stand = Painter.RoundRect(488, 520, 14, 84, 4);
+        using var stand = Painter.RoundRect(528, 520, 14, 84, 4);
         K.Body(c, stand, Darker(s_wood, 0.2f), bricks: false);
         foreach (var (r, col) in new[] { (46f, Parchment), (34f, Crimson), (22f, Parchment), (11f, Crimson) })
         {
-            using var ring = Painter.Circle(495, 520, r);
+            using var ring = Painter.Circle(535, 520, r);
             Painter.Shape(c, ring, Lighter(col, 0.15f), Darker(col, 0.1f), 1.6f, shadow: r > 40);
         }
     }

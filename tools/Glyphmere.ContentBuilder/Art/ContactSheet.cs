@@ -24,7 +24,8 @@ public static class ContactSheet
         using var font = new SKFont(sources.Nunito("700Bold"), 20);
         using var title = new SKFont(sources.Nunito("900Black"), 34);
         var tiles = Layout(pieces, images);
-        var height = tiles.Max(t => t.Box.Bottom) + k_margin;
+        var sceneTop = tiles.Max(t => t.Box.Bottom) + k_gap * 2;
+        var height = sceneTop + ContactSheetScene.k_height + k_margin;
         using var sheet = new SKBitmap(k_width, (int)height);
         using (var canvas = new SKCanvas(sheet))
         {
@@ -33,6 +34,8 @@ public static class ContactSheet
             canvas.DrawText("Glyphmere art", k_margin, k_margin + 30, SKTextAlign.Left, title, ink);
             foreach (var tile in tiles)
                 DrawTile(canvas, tile, font, ink);
+            var art = pieces.Select((p, i) => (p.Name, Art: (images[i], p.Slice))).ToDictionary(p => p.Name, p => p.Art);
+            new ContactSheetScene(art, sources).Draw(canvas, k_margin, sceneTop);
         }
         var target = Path.Combine(repoRoot, "docs", "art", "contact-sheet.png");
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
