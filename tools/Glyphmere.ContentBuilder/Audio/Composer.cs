@@ -35,6 +35,8 @@ public static class Composer
             Pad(track, notes, degree, start);
             Bass(track, notes, degree, start);
             Harp(track, notes, degree, start, rng);
+            if (track.Drum)
+                Drum(track, notes, start);
         }
         Melody(track, notes, rng);
         return notes;
@@ -64,6 +66,12 @@ public static class Composer
         }
         notes.Add(new NoteEvent(start, beat * 1.5, root, 0.45, MusicInstrument.Bass));
         notes.Add(new NoteEvent(start + beat * 2, beat * 1.5, root + 7, 0.3, MusicInstrument.Bass));
+    }
+
+    private static void Drum(MusicTrack track, List<NoteEvent> notes, double start)
+    {
+        for (var beat = 0; beat < track.BeatsPerBar; beat++)
+            notes.Add(new NoteEvent(start + beat * track.BeatSeconds, 0.2, beat == 0 ? 43 : 50, beat == 0 ? 0.5 : 0.22, MusicInstrument.Drum));
     }
 
     private static void Harp(MusicTrack track, List<NoteEvent> notes, int degree, double start, Rng rng)

@@ -13,6 +13,7 @@ public sealed class Instruments(int sampleRate)
         MusicInstrument.Harp or MusicInstrument.Lute => Math.Max(note.Duration, k_pluckTail),
         MusicInstrument.Pad => note.Duration + k_padRelease,
         MusicInstrument.Bass => note.Duration + 0.6,
+        MusicInstrument.Drum => 0.5,
         _ => note.Duration + k_fluteRelease,
     };
 
@@ -26,6 +27,7 @@ public sealed class Instruments(int sampleRate)
             MusicInstrument.Lute => Pluck(note, count, seed, brightness: 0.7, decay: 0.993),
             MusicInstrument.Pad => Pad(note, count),
             MusicInstrument.Bass => Bass(note, count),
+            MusicInstrument.Drum => Drum(note, count, seed),
             _ => Flute(note, count, seed),
         };
         for (var i = 0; i < voice.Length && start + i < mix.Length; i++)
@@ -92,6 +94,23 @@ public sealed class Instruments(int sampleRate)
             var tone = Math.Sin(2 * Math.PI * note.Frequency * t) + 0.25 * Math.Sin(4 * Math.PI * note.Frequency * t);
             var env = Math.Exp(-t * 1.6) * Swell(i, 0.01, hold, 0.6);
             output[i] = tone * env;
+        }
+        return output;
+    }
+
+    private double[] Drum(NoteEvent note, int count, uint seed)
+    {
+        var output = new double[count];
+        var skin = new Oscillator("noise", seed);
+        var skinFilter = new Biquad(false, 900, sampleRate);
+        var phase = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (double)sampleRate;
+            phase += note.Frequency * (1 + 0.6 * Math.Exp(-t * 30)) / sampleRate;
+            var body = Math.Sin(2 * Math.PI * phase) * Math.Exp(-t * 9);
+            var noise = skinFilter.Process(skin.Next(9000, sampleRate, 0.5)) * Math.Exp(-t * 40) * 0.5;
+            output[i] = (body + noise) * Attack(i, 0.003) * TailFade(i, count, 0.1);
         }
         return output;
     }

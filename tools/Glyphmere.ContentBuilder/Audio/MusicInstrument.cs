@@ -17,4 +17,7 @@ public enum MusicInstrument
 
     /// <summary>A breathy sine with a gentle vibrato, like a recorder.</summary>
     Flute = 4,
+
+    /// <summary>A soft frame drum: a falling low thump with a little skin noise.</summary>
+    Drum = 5,
 }

@@ -30,6 +30,9 @@ public sealed class MusicTrack
     /// <summary>Loudness of the melody against the accompaniment.</summary>
     public double MelodyLevel { get; init; } = 0.5;
 
+    /// <summary>Whether a soft frame drum marks the bar (first beat strong, the others light).</summary>
+    public bool Drum { get; init; }
+
     public uint Seed { get; init; } = 1;
 
     public double BeatSeconds => 60.0 / Bpm;

@@ -10,7 +10,7 @@ public static class MusicTracks
         {
             Name = "music_menu", Bpm = 104, BeatsPerBar = 3, Bars = 24, Tonic = 50, Mode = Modes.Mixolydian,
             Progression = [0, 6, 3, 0, 0, 6, 4, 6], Melody = MusicInstrument.Flute, MelodyFrom = 4, MelodyTo = 20,
-            MelodyLevel = 0.55, Seed = 101,
+            MelodyLevel = 0.55, Drum = true, Seed = 101,
         },
         // Calm A Dorian for thinking: a quiet lute line over harp and pad.
         new()

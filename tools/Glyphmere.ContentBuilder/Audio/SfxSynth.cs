@@ -52,13 +52,16 @@ public static class SfxSynth
         return Math.Max(f, 1);
     }
 
-    /// <summary>Eased attack, punchy sustain, and a decay that reaches zero with zero slope.</summary>
+    /// <summary>
+    /// Eased attack up to the punch peak, a sustain that eases from the punch back to full, and a
+    /// decay that reaches zero with zero slope: continuous everywhere, so no clicks.
+    /// </summary>
     public static double Envelope(SfxVoice v, double t)
     {
         if (t < v.Attack)
         {
             var s = Math.Sin(Math.PI / 2 * t / v.Attack);
-            return s * s;
+            return s * s * (1 + v.Punch);
         }
         t -= v.Attack;
         if (t < v.Sustain)
