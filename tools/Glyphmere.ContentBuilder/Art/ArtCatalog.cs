@@ -7,6 +7,7 @@ public static class ArtCatalog
     [
         .. BoardArt.Pieces(),
         .. PopupArt.Pieces(),
+        .. WidgetArt.Pieces(),
         .. MapArt.Pieces(sources),
         .. IconArt.Pieces(sources),
         .. LogoArt.Pieces(sources),

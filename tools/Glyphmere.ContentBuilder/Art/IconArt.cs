@@ -15,8 +15,6 @@ public static class IconArt
     private static readonly SKColor s_steelDark = SKColor.Parse("#8A909C");
     private static readonly SKColor s_skin = SKColor.Parse("#F7D9B5");
     private static readonly SKColor s_skinShade = SKColor.Parse("#E0AE80");
-    private static readonly SKColor s_sky = SKColor.Parse("#FFFFFF");
-    private static readonly SKColor s_skyShade = SKColor.Parse("#BFD3EA");
 
     /// <summary>The Game Icons names used, for the notices and the honour mentions.</summary>
     public static readonly IReadOnlyList<string> GameIconNames =
@@ -43,13 +41,8 @@ public static class IconArt
         yield return Glyph("icon_no_internet", "aerial-signal", Lighter(Stone, 0.45f), Stone, slash: true);
         yield return Glyph("icon_tutorial_hand", "pointing", s_skin, s_skinShade);
         yield return Glyph("icon_sword", "broadsword", s_steel, s_steelDark);
-        yield return new ArtPiece("UI", "icon_close", k_size, k_size, Close);
-        yield return new ArtPiece("UI", "icon_play", k_size, k_size, Play);
-        yield return new ArtPiece("UI", "icon_info", k_size, k_size, c => Info(c, sources));
-        yield return new ArtPiece("UI", "icon_tutorial_arrow", k_size, k_size, Arrow);
-        yield return new ArtPiece("UI", "icon_gallery", k_size, k_size, Gallery);
-        yield return new ArtPiece("UI", "icon_back", k_size, k_size, Back);
-        yield return new ArtPiece("UI", "icon_cloud", k_size, k_size, Cloud);
+        foreach (var piece in DrawnIconArt.Pieces(sources))
+            yield return piece;
     }
 
     private static void DrawGlyph(SKCanvas c, SKPath glyph, SKColor top, SKColor bottom, bool slash)
@@ -73,91 +66,5 @@ public static class IconArt
         using var line = pen.Detach();
         Painter.Line(c, line, Ink, 19);
         Painter.Line(c, line, Crimson, 11);
-    }
-
-    private static void Close(SKCanvas c)
-    {
-        var pen = new SKPathBuilder();
-        pen.MoveTo(34, 32);
-        pen.LineTo(94, 92);
-        pen.MoveTo(94, 32);
-        pen.LineTo(34, 92);
-        using var cross = pen.Detach();
-        using var shadow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 30, StrokeCap = SKStrokeCap.Round, Color = Ink.WithAlpha(70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) };
-        c.Save();
-        c.Translate(0, 5);
-        c.DrawPath(cross, shadow);
-        c.Restore();
-        Painter.Line(c, cross, Ink, 30);
-        Painter.Line(c, cross, Crimson, 20);
-        Painter.Line(c, cross, Lighter(Crimson, 0.3f), 6);
-    }
-
-    private static void Play(SKCanvas c)
-    {
-        using var tri = Painter.Polygon(new SKPoint(40, 22), new SKPoint(104, 62), new SKPoint(40, 102));
-        using var round = new SKPaint { IsAntialias = true, PathEffect = SKPathEffect.CreateCorner(12) };
-        using var soft = round.GetFillPath(tri) ?? new SKPath(tri);
-        Painter.Shape(c, soft, Lighter(Parchment, 0.3f), ParchmentShade, 2.4f);
-    }
-
-    private static void Info(SKCanvas c, ArtSources sources)
-    {
-        using var disc = Painter.Circle(64, 62, 50);
-        Painter.Shape(c, disc, Lighter(RoyalBlue, 0.25f), Darker(RoyalBlue, 0.2f), 2.4f);
-        using var font = new SKFont(sources.Nunito("900Black"), 78);
-        using var paint = new SKPaint { IsAntialias = true, Color = Parchment };
-        c.DrawText("i", 64, 90, SKTextAlign.Center, font, paint);
-    }
-
-    private static void Arrow(SKCanvas c)
-    {
-        using var arrow = Painter.Polygon(new SKPoint(46, 12), new SKPoint(82, 12), new SKPoint(82, 62), new SKPoint(108, 62),
-            new SKPoint(64, 114), new SKPoint(20, 62), new SKPoint(46, 62));
-        using var round = new SKPaint { IsAntialias = true, PathEffect = SKPathEffect.CreateCorner(8) };
-        using var soft = round.GetFillPath(arrow) ?? new SKPath(arrow);
-        Painter.Shape(c, soft, GoldLight, Gold, 2.4f);
-    }
-
-    private static void Back(SKCanvas c)
-    {
-        using var arrow = Painter.Polygon(new SKPoint(12, 62), new SKPoint(62, 16), new SKPoint(62, 44), new SKPoint(114, 44),
-            new SKPoint(114, 80), new SKPoint(62, 80), new SKPoint(62, 108));
-        using var round = new SKPaint { IsAntialias = true, PathEffect = SKPathEffect.CreateCorner(8) };
-        using var soft = round.GetFillPath(arrow) ?? new SKPath(arrow);
-        Painter.Shape(c, soft, Lighter(Parchment, 0.3f), ParchmentShade, 2.4f);
-    }
-
-    private static void Cloud(SKCanvas c)
-    {
-        var pen = new SKPathBuilder();
-        pen.AddCircle(44, 66, 24);
-        pen.AddCircle(70, 52, 30);
-        pen.AddCircle(94, 72, 20);
-        pen.AddRoundRect(new SKRect(20, 66, 112, 96), 15, 15);
-        using var puffs = pen.Detach();
-        using var cloud = puffs.Simplify() ?? new SKPath(puffs);
-        Painter.Shape(c, cloud, s_sky, s_skyShade, 2.4f);
-    }
-
-    private static void Gallery(SKCanvas c)
-    {
-        using var frame = Painter.RoundRect(14, 20, 100, 86, 10);
-        Painter.Shape(c, frame, GoldLight, Gold, 2.4f);
-        using var view = Painter.RoundRect(26, 32, 76, 62, 4);
-        Painter.Fill(c, view, SKColor.Parse("#9CC7E8"), SKColor.Parse("#DCEBF5"));
-        c.Save();
-        c.ClipPath(view, SKClipOperation.Intersect, true);
-        using var sun = Painter.Circle(84, 48, 9);
-        Painter.Solid(c, sun, GoldLight);
-        var pen = new SKPathBuilder();
-        pen.MoveTo(20, 96);
-        pen.QuadTo(46, 62, 70, 84);
-        pen.QuadTo(88, 72, 108, 96);
-        pen.Close();
-        using var hill = pen.Detach();
-        Painter.Fill(c, hill, Meadow, Forest);
-        c.Restore();
-        Painter.Outline(c, view, 1.6f);
     }
 }
