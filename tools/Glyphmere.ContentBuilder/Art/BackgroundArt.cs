@@ -22,7 +22,11 @@ public static class BackgroundArt
     }
 
     private static ArtPiece Painting(string name, uint seed, Action<Landscape> paint) =>
-        new("Backgrounds", name, k_w, k_h, c => paint(new Landscape(c, k_w, k_h, seed))) { Jpeg = true };
+        new("Backgrounds", name, k_w, k_h, c =>
+        {
+            using var landscape = new Landscape(c, k_w, k_h, seed);
+            paint(landscape);
+        }) { Jpeg = true };
 
     private static void Meadows(Landscape l)
     {
@@ -46,10 +50,9 @@ public static class BackgroundArt
         l.Cloud(760, 320, 380, SKColor.Parse("#FFF8F0"));
         l.Cloud(250, 540, 260, SKColor.Parse("#FFF3E6"));
         l.Sea(1000, SKColor.Parse("#7FB6D9"), SKColor.Parse("#3C7FB8"));
-        var cliffs = l.Ridge(1380, 140, 2, SKColor.Parse("#D9C7A0"), SKColor.Parse("#B59C70"), sharpness: 0.3f);
+        l.Ridge(1380, 140, 2, SKColor.Parse("#D9C7A0"), SKColor.Parse("#B59C70"), sharpness: 0.3f);
         var dunes = l.Ridge(1620, 70, 2, Lighter(Meadow, 0.2f), Forest);
         l.Trees(dunes, 5, 110, Forest);
-        _ = cliffs;
         l.Soften(0.16f);
     }
 

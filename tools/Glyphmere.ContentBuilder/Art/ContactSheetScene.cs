@@ -11,18 +11,67 @@ namespace Glyphmere.ContentBuilder.Art;
 public sealed class ContactSheetScene(IReadOnlyDictionary<string, (SKImage Image, int[]? Slice)> art, ArtSources sources)
 {
     public const int k_width = 2320;
-    public const int k_height = 1100;
+    public const int k_height = 2300;
+    private const int k_panel = 1100;
 
     public void Draw(SKCanvas c, float x, float y)
     {
         c.Save();
         c.Translate(x, y);
-        using var clip = Painter.RoundRect(0, 0, k_width, k_height, 24);
-        c.ClipPath(clip, SKClipOperation.Intersect, true);
-        Image(c, "img_pack_1_bg", SKRect.Create(0, -1750, k_width, k_width * 1920f / 1080));
-        Board(c, 120, 170);
-        Popup(c, 1300, 150);
+        using (var clip = Painter.RoundRect(0, 0, k_width, k_panel, 24))
+        {
+            c.Save();
+            c.ClipPath(clip, SKClipOperation.Intersect, true);
+            Image(c, "img_pack_1_bg", SKRect.Create(0, -1750, k_width, k_width * 1920f / 1080));
+            Board(c, 120, 170);
+            Popup(c, 1300, 150);
+            c.Restore();
+        }
+        c.Translate(0, k_panel + 100);
+        using (var clip = Painter.RoundRect(0, 0, k_width, k_panel, 24))
+        {
+            c.Save();
+            c.ClipPath(clip, SKClipOperation.Intersect, true);
+            Menu(c);
+            c.Restore();
+        }
         c.Restore();
+    }
+
+    /// <summary>The main menu: logo, a castle on its hill with the turn arrows, play button and corner buttons.</summary>
+    private void Menu(SKCanvas c)
+    {
+        Image(c, "img_menu_bg", SKRect.Create(0, -1400, k_width, k_width * 1920f / 1080));
+        Image(c, "gate_left", SKRect.Create(1700, 0, 310, 1100));
+        Image(c, "gate_right", SKRect.Create(2010, 0, 310, 1100));
+        Image(c, "logo", SKRect.Create(260, 20, 700, 300));
+        Image(c, "hill", SKRect.Create(70, 640, 1100, 597));
+        Image(c, "img_castle_1", SKRect.Create(380, 300, 480, 480));
+        Image(c, "icon_arrow_left", SKRect.Create(90, 480, 110, 110));
+        Image(c, "icon_arrow_right", SKRect.Create(1040, 480, 110, 110));
+        Sliced(c, "btn_gold", SKRect.Create(450, 860, 340, 144));
+        Image(c, "icon_play", SKRect.Create(575, 880, 90, 90));
+        Sliced(c, "counter_pill", SKRect.Create(1280, 40, 260, 88));
+        Image(c, "coin", SKRect.Create(1262, 30, 104, 104));
+        using var font = new SKFont(sources.Nunito("800ExtraBold"), 48);
+        using var parchment = new SKPaint { IsAntialias = true, Color = Parchment };
+        c.DrawText("1250", 1460, 102, SKTextAlign.Center, font, parchment);
+        Sliced(c, "level_cell_current", SKRect.Create(1260, 220, 400, 130));
+        Sliced(c, "level_cell_open", SKRect.Create(1260, 370, 400, 130));
+        Sliced(c, "level_cell_locked", SKRect.Create(1260, 520, 400, 130));
+        Image(c, "stamp_completed", SKRect.Create(1560, 225, 110, 110));
+        Image(c, "badge_premium", SKRect.Create(1580, 380, 80, 92));
+        Image(c, "icon_lock", SKRect.Create(1570, 535, 90, 90));
+        using var ink = new SKPaint { IsAntialias = true, Color = Ink };
+        c.DrawText("1. Apples", 1300, 300, SKTextAlign.Left, font, ink);
+        c.DrawText("2. Knights", 1300, 450, SKTextAlign.Left, font, ink);
+        c.DrawText("3. Towers", 1300, 600, SKTextAlign.Left, font, ink);
+        Sliced(c, "progress_track", SKRect.Create(1270, 700, 380, 48));
+        Sliced(c, "progress_fill", SKRect.Create(1270, 700, 240, 48));
+        Image(c, "btn_round", SKRect.Create(1290, 800, 140, 140));
+        Image(c, "icon_leaderboard", SKRect.Create(1315, 820, 90, 90));
+        Image(c, "btn_round", SKRect.Create(1470, 800, 140, 140));
+        Image(c, "icon_settings", SKRect.Create(1495, 820, 90, 90));
     }
 
     private void Board(SKCanvas c, float x, float y)

@@ -3,10 +3,21 @@ using static Glyphmere.ContentBuilder.Art.Palette;
 
 namespace Glyphmere.ContentBuilder.Art;
 
-/// <summary>Painting layers of the full-screen backgrounds: sky, sun, clouds, ridges, trees, stars.</summary>
-public sealed class Landscape(SKCanvas canvas, int width, int height, uint seed)
+/// <summary>
+/// Painting layers of the full-screen backgrounds: sky, sun, clouds, ridges, trees, stars. The
+/// ridges it returns stay owned by it (later layers sit on them) and go with it when disposed.
+/// </summary>
+public sealed class Landscape(SKCanvas canvas, int width, int height, uint seed) : IDisposable
 {
     private readonly Rng _rng = new(seed);
+    private readonly List<SKPath> _ridges = [];
+
+    public void Dispose()
+    {
+        foreach (var ridge in _ridges)
+            ridge.Dispose();
+        _ridges.Clear();
+    }
 
     public void Sky(params SKColor[] colours)
     {
@@ -64,6 +75,7 @@ public sealed class Landscape(SKCanvas canvas, int width, int height, uint seed)
         pen.LineTo(width + 10, height + 10);
         pen.Close();
         var ridge = pen.Detach();
+        _ridges.Add(ridge);
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, baseY - amplitude), new SKPoint(0, baseY + height * 0.35f), [top, bottom], null, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         Painter.Solid(canvas, ridge, Ink.WithAlpha(28), 8);
