@@ -12,13 +12,23 @@ public static class ArtBuild
     {
         var imagesRoot = ImagesRoot(repoRoot);
         var pieces = ArtCatalog.All(new ArtSources(repoRoot));
-        foreach (var piece in pieces)
+        var problems = ArtCheck.Catalogue(pieces);
+        foreach (var piece in problems.Count == 0 ? pieces : [])
         {
             using var bitmap = ArtRenderer.Render(piece);
+            var found = ArtCheck.Rendered(piece, bitmap);
+            problems.AddRange(found);
+            if (found.Count > 0)
+                continue;
             var target = Path.Combine(imagesRoot, piece.RelativePath);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.WriteAllBytes(target, ArtRenderer.Encode(piece, bitmap));
         }
+        foreach (var problem in problems)
+            Glyphmere.Kit.Log.Error("Art check failed: " + problem);
+        if (problems.Count > 0)
+            return 1;
+        Directory.CreateDirectory(Path.Combine(imagesRoot, "UI"));
         File.WriteAllText(Path.Combine(imagesRoot, "UI", "slices.json"), SlicesJson(pieces));
         Glyphmere.Kit.Log.Info($"Art: wrote {pieces.Count} pictures under {imagesRoot}");
         return 0;

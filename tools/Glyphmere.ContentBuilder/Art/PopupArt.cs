@@ -20,8 +20,8 @@ public static class PopupArt
         yield return new ArtPiece("UI", "switch_track_on", 200, 100, c => SwitchTrack(c, Meadow, Forest)) { Slice = [50, 0, 50, 0] };
         yield return new ArtPiece("UI", "switch_track_off", 200, 100, c => SwitchTrack(c, Lighter(Stone, 0.25f), Darker(Stone, 0.1f))) { Slice = [50, 0, 50, 0] };
         yield return new ArtPiece("UI", "switch_knob", 100, 100, SwitchKnob);
-        yield return new ArtPiece("UI", "progress_track", 400, 48, ProgressTrack) { Slice = [24, 24, 24, 24] };
-        yield return new ArtPiece("UI", "progress_fill", 400, 48, ProgressFill) { Slice = [24, 24, 24, 24] };
+        yield return new ArtPiece("UI", "progress_track", 400, 48, ProgressTrack) { Slice = [24, 20, 24, 20] };
+        yield return new ArtPiece("UI", "progress_fill", 400, 48, ProgressFill) { Slice = [24, 20, 24, 20] };
         yield return new ArtPiece("UI", "coin", 128, 128, c => Coin(c, 64, 62, 52));
         yield return new ArtPiece("UI", "coin_stack", 160, 160, CoinStack);
         yield return new ArtPiece("UI", "icon_energy", 128, 128, Energy);

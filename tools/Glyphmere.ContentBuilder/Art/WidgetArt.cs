@@ -13,7 +13,7 @@ public static class WidgetArt
 
     public static IEnumerable<ArtPiece> Pieces()
     {
-        yield return new ArtPiece("UI", "hud_top_bar", 512, 176, TopBar) { Slice = [120, 40, 120, 72] };
+        yield return new ArtPiece("UI", "hud_top_bar", 512, 160, TopBar) { Slice = [32, 32, 32, 56] };
         yield return new ArtPiece("UI", "counter_pill", 240, 88, CounterPill) { Slice = [44, 0, 44, 0] };
         yield return new ArtPiece("UI", "tab_highlight", 200, 160, TabHighlight) { Slice = [48, 48, 48, 48] };
         yield return new ArtPiece("UI", "spinner", 128, 128, Spinner);
@@ -31,18 +31,12 @@ public static class WidgetArt
 
     private static void TopBar(SKCanvas c)
     {
-        var pen = new SKPathBuilder();
-        pen.MoveTo(0, 0);
-        pen.LineTo(512, 0);
-        pen.LineTo(512, 120);
-        pen.QuadTo(256, 150, 0, 120);
-        pen.Close();
-        using var bar = pen.Detach();
+        using var bar = Painter.RoundRect(-20, -20, 552, 140, 0);
         Painter.Shadow(c, bar, 3);
-        Painter.Fill(c, bar, Darker(RoyalBlue, 0.2f), RoyalBlue);
+        Painter.Fill(c, bar, Darker(RoyalBlue, 0.25f), RoyalBlue);
         var trimPen = new SKPathBuilder();
-        trimPen.MoveTo(0, 116);
-        trimPen.QuadTo(256, 146, 512, 116);
+        trimPen.MoveTo(-10, 120);
+        trimPen.LineTo(522, 120);
         using var trim = trimPen.Detach();
         Painter.Line(c, trim, Ink, 16, SKStrokeCap.Butt);
         Painter.Line(c, trim, Gold, 9, SKStrokeCap.Butt);
