@@ -38,7 +38,9 @@ public static class BackgroundArt
         l.Ridge(1080, 60, 3, SKColor.Parse("#B6D3A8"), SKColor.Parse("#A2C493"));
         var mid = l.Ridge(1280, 70, 2, Lighter(Meadow, 0.25f), Meadow);
         l.Trees(mid, 14, 60, Forest);
+        l.Birds(300, 620, 4);
         var near = l.Ridge(1560, 80, 2, Meadow, Forest);
+        l.Flowers(near, 60, Parchment, GoldLight, SKColor.Parse("#E7A0B4"));
         l.Trees(near, 6, 120, Darker(Forest, 0.05f));
         l.Soften(0.16f);
     }
@@ -50,8 +52,11 @@ public static class BackgroundArt
         l.Cloud(760, 320, 380, SKColor.Parse("#FFF8F0"));
         l.Cloud(250, 540, 260, SKColor.Parse("#FFF3E6"));
         l.Sea(1000, SKColor.Parse("#7FB6D9"), SKColor.Parse("#3C7FB8"));
+        l.Boat(780, 1120, 1.1f);
+        l.Birds(700, 700, 5);
         l.Ridge(1380, 140, 2, SKColor.Parse("#D9C7A0"), SKColor.Parse("#B59C70"), sharpness: 0.3f);
         var dunes = l.Ridge(1620, 70, 2, Lighter(Meadow, 0.2f), Forest);
+        l.Flowers(dunes, 40, Parchment, GoldLight);
         l.Trees(dunes, 5, 110, Forest);
         l.Soften(0.16f);
     }
@@ -61,8 +66,10 @@ public static class BackgroundArt
         l.Sky(SKColor.Parse("#A9BDE6"), SKColor.Parse("#DCE0F0"), SKColor.Parse("#F3EEE8"));
         l.Sun(760, 420, 60, SKColor.Parse("#FBE3B0"));
         l.Cloud(300, 300, 300, SKColors.White.WithAlpha(230));
-        l.Ridge(1000, 260, 3, SKColor.Parse("#E9EEF7"), SKColor.Parse("#B9C3DA"), sharpness: 0.5f);
-        l.Ridge(1180, 190, 4, SKColor.Parse("#9FAECB"), SKColor.Parse("#8796B5"), sharpness: 0.45f);
+        var far = l.Ridge(1000, 260, 3, SKColor.Parse("#A9B5D0"), SKColor.Parse("#95A2C2"), sharpness: 0.5f);
+        l.Snow(far, 110);
+        var mid = l.Ridge(1180, 190, 4, SKColor.Parse("#9FAECB"), SKColor.Parse("#8796B5"), sharpness: 0.45f);
+        l.Snow(mid, 70);
         var forest = l.Ridge(1420, 90, 3, SKColor.Parse("#6E9A7A"), SKColor.Parse("#4E7A5A"));
         l.Trees(forest, 26, 70, SKColor.Parse("#3F6B4A"), pines: true);
         var near = l.Ridge(1640, 70, 2, Meadow, Forest);
@@ -81,6 +88,7 @@ public static class BackgroundArt
         var mid = l.Ridge(1380, 80, 2, SKColor.Parse("#5A4286"), SKColor.Parse("#3E2D66"));
         l.Trees(mid, 10, 70, SKColor.Parse("#2F3D5C"));
         l.Ridge(1620, 70, 2, SKColor.Parse("#3A2D5E"), Night);
+        l.Fireflies(1300, 1850, 24, GoldLight);
         l.Soften(0.08f);
     }
 
@@ -96,7 +104,9 @@ public static class BackgroundArt
         l.DistantCastle(840, Landscape.TopOf(far, 840) + 14, 0.8f, SKColor.Parse("#8AA2B4"));
         var mid = l.Ridge(1360, 80, 2, Lighter(Meadow, 0.25f), Meadow);
         l.Trees(mid, 12, 64, Forest);
+        l.Birds(760, 300, 3);
         var near = l.Ridge(1600, 90, 2, Meadow, Forest);
+        l.Flowers(near, 50, Parchment, GoldLight, SKColor.Parse("#E7A0B4"));
         l.Trees(near, 5, 120, Darker(Forest, 0.05f));
         l.Soften(0.12f);
     }

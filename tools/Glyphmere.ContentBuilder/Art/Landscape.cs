@@ -167,6 +167,78 @@ public sealed class Landscape(SKCanvas canvas, int width, int height, uint seed)
         }
     }
 
+    /// <summary>Little "v" birds in a loose flock.</summary>
+    public void Birds(float x, float y, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var bx = x + _rng.Range(-120, 120);
+            var by = y + _rng.Range(-60, 60);
+            var k = _rng.Range(0.7f, 1.2f);
+            var pen = new SKPathBuilder();
+            pen.MoveTo(bx - 16 * k, by - 4 * k);
+            pen.QuadTo(bx - 8 * k, by - 10 * k, bx, by);
+            pen.QuadTo(bx + 8 * k, by - 10 * k, bx + 16 * k, by - 4 * k);
+            using var bird = pen.Detach();
+            Painter.Line(canvas, bird, Ink.WithAlpha(120), 3.2f * k);
+        }
+    }
+
+    /// <summary>Dots of flowers in the grass of a ridge.</summary>
+    public void Flowers(SKPath ridge, int count, params SKColor[] colours)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x = _rng.Range(0, width);
+            var y = TopOf(ridge, x) + _rng.Range(20, 260);
+            var colour = colours[(int)(_rng.Next() * colours.Length)];
+            using var bloom = Painter.Circle(x, y, _rng.Range(4, 7));
+            Painter.Solid(canvas, bloom, colour.WithAlpha(220));
+        }
+    }
+
+    /// <summary>Snow on the peaks of a ridge, down to depth pixels below its highest point.</summary>
+    public void Snow(SKPath ridge, float depth)
+    {
+        var snowLine = ridge.Bounds.Top + depth;
+        canvas.Save();
+        canvas.ClipPath(ridge, SKClipOperation.Intersect, true);
+        var pen = new SKPathBuilder();
+        pen.MoveTo(-10, -10);
+        pen.LineTo(width + 10, -10);
+        pen.LineTo(width + 10, snowLine);
+        for (var x = width + 10f; x > -10; x -= 40)
+            pen.QuadTo(x - 20, snowLine + _rng.Range(10, 40), x - 40, snowLine);
+        pen.Close();
+        using var snow = pen.Detach();
+        Painter.Fill(canvas, snow, SKColors.White.WithAlpha(235), SKColor.Parse("#E3E9F4"));
+        canvas.Restore();
+    }
+
+    /// <summary>A small sailing boat on the water.</summary>
+    public void Boat(float x, float y, float k)
+    {
+        using var hull = Painter.Polygon(new SKPoint(x - 60 * k, y), new SKPoint(x + 60 * k, y), new SKPoint(x + 40 * k, y + 22 * k), new SKPoint(x - 40 * k, y + 22 * k));
+        Painter.Shape(canvas, hull, SKColor.Parse("#9A6A3E"), SKColor.Parse("#6E4A2A"), 1.2f * k, shadow: false);
+        using var sail = Painter.Polygon(new SKPoint(x - 4 * k, y - 90 * k), new SKPoint(x - 4 * k, y - 6 * k), new SKPoint(x - 56 * k, y - 6 * k));
+        Painter.Shape(canvas, sail, Parchment, ParchmentShade, 1.2f * k, shadow: false);
+        using var jib = Painter.Polygon(new SKPoint(x + 4 * k, y - 80 * k), new SKPoint(x + 4 * k, y - 6 * k), new SKPoint(x + 44 * k, y - 6 * k));
+        Painter.Shape(canvas, jib, Lighter(Crimson, 0.3f), Crimson, 1.2f * k, shadow: false);
+    }
+
+    /// <summary>Soft glowing motes, like fireflies over the dusk hills.</summary>
+    public void Fireflies(float top, float bottom, int count, SKColor colour)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x = _rng.Range(0, width);
+            var y = _rng.Range(top, bottom);
+            Glow(x, y, _rng.Range(10, 18), colour.WithAlpha(160));
+            using var dot = Painter.Circle(x, y, 2.5f);
+            Painter.Solid(canvas, dot, Lighter(colour, 0.5f));
+        }
+    }
+
     /// <summary>Softens the whole painting toward parchment so text and tiles read on top.</summary>
     public void Soften(float amount)
     {
