@@ -23,6 +23,7 @@ public static class MapArt
         yield return new ArtPiece("UI", "badge_premium", 112, 128, c => Badge(c, PremiumViolet, GoldLight, Gold));
         yield return new ArtPiece("UI", "badge_premium_inactive", 112, 128, c => Badge(c, Stone, Lighter(Stone, 0.6f), Lighter(Stone, 0.3f)));
         yield return new ArtPiece("UI", "map_path_dot", 48, 48, PathDot);
+        yield return new ArtPiece("UI", "level_thumb_frame", 200, 200, ThumbFrame) { Slice = [48, 48, 48, 48] };
     }
 
     private static void Hill(SKCanvas c)
@@ -199,6 +200,16 @@ public static class MapArt
         using var inner = Painter.Circle(56, 52, 30);
         Painter.Shape(c, inner, Lighter(cloth, 0.2f), Darker(cloth, 0.2f), 1.6f, shadow: false);
         Emblems.Crown(c, 56, 54, 36, top, bottom, 1.2f);
+    }
+
+    /// <summary>A gold picture frame with an open middle, laid over a level's thumbnail.</summary>
+    private static void ThumbFrame(SKCanvas c)
+    {
+        using var outer = Painter.RoundRect(8, 8, 184, 184, 30);
+        using var inner = Painter.RoundRect(28, 28, 144, 144, 16);
+        using var ring = outer.Op(inner, SKPathOp.Difference) ?? new SKPath(outer);
+        Painter.Shape(c, ring, GoldLight, Darker(Gold, 0.1f), 2.2f);
+        Painter.Outline(c, inner, 1.4f);
     }
 
     private static void PathDot(SKCanvas c)

@@ -1,6 +1,6 @@
 namespace Glyphmere.ContentBuilder.Audio;
 
-/// <summary>The loops the game ships: one for the menu and map, two for the game scene.</summary>
+/// <summary>The loops the game ships: one for the menu and map, three for the game scene.</summary>
 public static class MusicTracks
 {
     public static IReadOnlyList<MusicTrack> All { get; } =
@@ -25,6 +25,13 @@ public static class MusicTracks
             Name = "music_game_2", Bpm = 70, BeatsPerBar = 4, Bars = 16, Tonic = 52, Mode = Modes.Aeolian,
             Progression = [0, 5, 2, 6, 0, 3, 5, 6], Melody = MusicInstrument.Flute, MelodyFrom = 4, MelodyTo = 14,
             MelodyLevel = 0.36, Seed = 303,
+        },
+        // G Dorian in a slow three, harp-led with a lute answering now and then.
+        new()
+        {
+            Name = "music_game_3", Bpm = 84, BeatsPerBar = 3, Bars = 20, Tonic = 43, Mode = Modes.Dorian,
+            Progression = [0, 6, 3, 0, 5, 3, 4, 6, 0, 3], Melody = MusicInstrument.Lute, MelodyFrom = 4, MelodyTo = 16,
+            MelodyLevel = 0.4, Seed = 404,
         },
     ];
 }
