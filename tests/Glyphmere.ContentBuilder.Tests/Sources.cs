@@ -1,4 +1,4 @@
-using Glyphmere.ContentBuilder.Build;
+using Glyphmere.ContentBuilder.Art;
 using Glyphmere.ContentBuilder.Model;
 
 namespace Glyphmere.ContentBuilder.Tests;
@@ -8,7 +8,7 @@ internal static class Sources
 {
     private static readonly SourceLocation s_here = new("test.yaml", 1);
 
-    public static string RepositoryRoot => BuildPaths.FindRepositoryRoot(AppContext.BaseDirectory);
+    public static string RepositoryRoot => RepoRoot.Find(AppContext.BaseDirectory);
 
     public static string SamplePacks => Path.Combine(RepositoryRoot, "tools", "Glyphmere.ContentBuilder", "samples", "packs");
 

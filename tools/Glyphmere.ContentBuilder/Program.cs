@@ -1,3 +1,5 @@
+using Glyphmere.ContentBuilder.Art;
+using Glyphmere.ContentBuilder.Audio;
 using Glyphmere.ContentBuilder.Build;
 using Glyphmere.ContentBuilder.Commands;
 using Glyphmere.ContentBuilder.Model;
@@ -7,9 +9,12 @@ namespace Glyphmere.ContentBuilder;
 public static class Program
 {
     private const string c_usage = """
-        usage: dotnet run --project tools/Glyphmere.ContentBuilder -- <command> [--content DIR] [--assets DIR]
-          build    rebuild level databases, word pictures and pack archives from content/packs
-          verify   build twice into temporary folders; fail unless both match each other and assets/
+        usage: dotnet run --project tools/Glyphmere.ContentBuilder -- <command> [repo root] [--content DIR] [--assets DIR]
+          build          rebuild level databases, word pictures and pack archives from content/packs
+          verify         build twice into temporary folders; fail unless both match each other and assets/
+          art            draw the interface art, castles, backgrounds and logo
+          sounds         synthesize the sound effects and music
+          contact-sheet  every generated picture on one sheet (docs/art/contact-sheet.png)
         """;
 
     /// <summary>Every command gets the build's folders; <see cref="BuildPaths.RepositoryRoot"/> is the checkout.</summary>
@@ -17,6 +22,9 @@ public static class Program
     {
         ["build"] = BuildCommand.Run,
         ["verify"] = VerifyCommand.Run,
+        ["art"] = paths => ArtBuild.Run(paths.RepositoryRoot),
+        ["sounds"] = paths => SoundBuild.Run(paths.RepositoryRoot),
+        ["contact-sheet"] = paths => ContactSheet.Run(paths.RepositoryRoot),
     };
 
     public static int Main(string[] args)
@@ -41,17 +49,25 @@ public static class Program
             Console.Error.WriteLine($"{exception.Problems.Count} problem(s) in the content sources; nothing was written.");
             return 1;
         }
-        catch (InvalidOperationException exception)
+        catch (Exception exception) when (exception is InvalidOperationException or InvalidDataException)
         {
-            // A tool the build relies on failed (npm, the icon package, an encoder).
+            // A tool or input the build relies on failed: npm, a package's pinned integrity, an encoder.
             Console.Error.WriteLine($"error: {exception.Message}");
             return 1;
         }
     }
 
+    /// <summary>An optional repository root first (any folder inside the checkout), then options.</summary>
     private static BuildPaths? ParsePaths(string[] options)
     {
-        var paths = BuildPaths.ForRepository(BuildPaths.FindRepositoryRoot(Directory.GetCurrentDirectory()));
+        var start = Directory.GetCurrentDirectory();
+        if (options.Length > 0 && !options[0].StartsWith("--", StringComparison.Ordinal))
+        {
+            start = Path.GetFullPath(options[0]);
+            options = options[1..];
+        }
+
+        var paths = BuildPaths.ForRepository(RepoRoot.Find(start));
         for (var index = 0; index < options.Length; index += 2)
         {
             if (index + 1 >= options.Length)

@@ -1,3 +1,5 @@
+using System.Text;
+using Glyphmere.ContentBuilder.Art;
 using Glyphmere.ContentBuilder.Levels;
 using Glyphmere.ContentBuilder.Pictures;
 using Glyphmere.ContentBuilder.Validation;
@@ -7,6 +9,8 @@ namespace Glyphmere.ContentBuilder.Build;
 /// <summary>Sources in, assets out: read, fetch the icons, validate, compile, write.</summary>
 public static class ContentPipeline
 {
+    private static readonly NpmPackage s_iconPackage = new(IconSet.PackageName, IconSet.PackageVersion, IconSet.PackageIntegrity);
+
     public static CompiledContent Run(BuildPaths paths)
     {
         var sources = SourceLoader.Load(paths.PacksDirectory);
@@ -19,9 +23,7 @@ public static class ContentPipeline
         return content;
     }
 
-    public static IconSet LoadIcons(string cacheDirectory)
-    {
-        var package = new NpmPackageCache(cacheDirectory).Ensure(IconSet.PackageName, IconSet.PackageVersion, IconSet.PackageLicense);
-        return IconSet.Load(package);
-    }
+    /// <summary>The icon set from its npm tarball, pinned by version and integrity, fetched into the cache once.</summary>
+    public static IconSet LoadIcons(string cacheDirectory) =>
+        new(Encoding.UTF8.GetString(s_iconPackage.ReadEntry(cacheDirectory, "icons.json")));
 }

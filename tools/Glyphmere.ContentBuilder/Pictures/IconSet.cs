@@ -11,7 +11,7 @@ public sealed class IconSet
 {
     public const string PackageName = "@iconify-json/fluent-emoji-flat";
     public const string PackageVersion = "1.2.6";
-    public const string PackageLicense = "MIT";
+    public const string PackageIntegrity = "sha512-RY47RgPb47fYUiyrA64sIOL0+UU02s29sXpNBbIQRBUlPlfNFTKUmZDERGuxDs/7yNGWqQYvuaSYM1M4fRXlUw==";
 
     private static readonly string[] s_unsafeMarkers = { "<image", "<script", "<foreignObject", "href=\"http", "href='http", "url(http", "xlink:href=\"data:" };
 
@@ -45,9 +45,6 @@ public sealed class IconSet
             }
         }
     }
-
-    public static IconSet Load(string packageDirectory) =>
-        new(File.ReadAllText(Path.Combine(packageDirectory, "icons.json")));
 
     public bool Contains(string name) => _icons.ContainsKey(name) || (_aliases.TryGetValue(name, out var alias) && _icons.ContainsKey(alias.Parent));
 
