@@ -11,7 +11,7 @@ public sealed class DifficultyPlannerTests
 
     private static readonly PackSource s_tutorial = Pack(
         0,
-        Teaching(1, "Swapping: text tiles only"),
+        Teaching(1, "Swapping: text tiles only, no pictures or blanks yet"),
         Teaching(2, "Collecting a row"),
         Teaching(3, "Picture tiles: each word brings its picture"),
         Teaching(4, "Blank tiles at the ends"),

@@ -23,12 +23,13 @@ public static class DifficultyPlanner
             : PlanByProgress(Progress(pack, level));
 
     /// <summary>
-    /// The tutorial brings in picture and blank tiles at the levels that teach them; earlier
-    /// levels do without (their pictures still show on the map).
+    /// The tutorial brings in picture and blank tiles at the levels whose note opens with that
+    /// topic ("Picture tiles: ..."); earlier levels do without (their pictures still show on the
+    /// map). Only the opening counts, so "text tiles only, no pictures" does not start the lesson.
     /// </summary>
     public static int FirstLesson(PackSource pack, params string[] topics) =>
         pack.Levels
-            .Where(level => topics.Any(topic => Teaches(level, topic)))
+            .Where(level => topics.Any(topic => (level.Teach ?? "").TrimStart().StartsWith(topic, StringComparison.OrdinalIgnoreCase)))
             .Select(level => level.Number)
             .DefaultIfEmpty(LevelSource.PremiumInitialNumber)
             .Min();
