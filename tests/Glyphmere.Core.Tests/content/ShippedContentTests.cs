@@ -166,6 +166,40 @@ public sealed class ShippedContentTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_string_file_has_every_key_the_game_uses()
+    {
+        var repository = Path.GetFullPath(Path.Combine(s_assets, ".."));
+        var required = File.ReadAllLines(Path.Combine(repository, "tools", "strings", "required_keys.txt"))
+            .Select(line => line.Trim())
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .Concat(KeysLookedUpInCode(Path.Combine(repository, "src")))
+            .ToHashSet(StringComparer.Ordinal);
+        var english = StringKeys("en");
+
+        Assert.NotEmpty(required);
+        foreach (var file in Directory.GetFiles(Path.Combine(s_assets, "Res", "locData"), "*_strings.json"))
+        {
+            var language = Path.GetFileName(file).Split('_')[0];
+            var keys = StringKeys(language);
+            Assert.Empty(required.Except(keys));
+            Assert.True(keys.SetEquals(english), $"{language} and en name different keys");
+        }
+    }
+
+    /// <summary>Keys passed as literals to the text lookups anywhere in the game's code.</summary>
+    private static IEnumerable<string> KeysLookedUpInCode(string sourceFolder) =>
+        Directory.EnumerateFiles(sourceFolder, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .SelectMany(path => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(path), "\\bT(?:_Q)?\\(\\s*\"(k[A-Za-z0-9_:]+)\"")
+                .Select(match => match.Groups[1].Value));
+
+    private static HashSet<string> StringKeys(string language)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(s_assets, "Res", "locData", language + "_strings.json")));
+        return document.RootElement.EnumerateObject().Select(property => property.Name).ToHashSet(StringComparer.Ordinal);
+    }
+
     private static void AssertPictureExists(int packNumber, string language, string gamePath, string pathInPackFolder)
     {
         if (packNumber < c_firstDownloadablePack)
