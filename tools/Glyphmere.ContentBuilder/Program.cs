@@ -10,7 +10,9 @@ public static class Program
 {
     private const string c_usage = """
         usage: dotnet run --project tools/Glyphmere.ContentBuilder -- <command> [repo root] [--content DIR] [--assets DIR]
-          build          rebuild level databases, word pictures and pack archives from content/packs
+          build          rebuild everything: level databases, word pictures and pack archives from
+                         content/packs, then the interface art and the sounds
+          levels         rebuild only the level databases, word pictures and pack archives
           verify         build twice into temporary folders; fail unless both match each other and assets/
           art            draw the interface art, castles, backgrounds and logo
           sounds         synthesize the sound effects and music
@@ -20,7 +22,8 @@ public static class Program
     /// <summary>Every command gets the build's folders; <see cref="BuildPaths.RepositoryRoot"/> is the checkout.</summary>
     private static readonly Dictionary<string, Func<BuildPaths, int>> s_commands = new(StringComparer.Ordinal)
     {
-        ["build"] = BuildCommand.Run,
+        ["build"] = BuildEverything,
+        ["levels"] = BuildCommand.Run,
         ["verify"] = VerifyCommand.Run,
         ["art"] = paths => ArtBuild.Run(paths.RepositoryRoot),
         ["sounds"] = paths => SoundBuild.Run(paths.RepositoryRoot),
@@ -55,6 +58,18 @@ public static class Program
             Console.Error.WriteLine($"error: {exception.Message}");
             return 1;
         }
+    }
+
+    private static int BuildEverything(BuildPaths paths)
+    {
+        var levels = BuildCommand.Run(paths);
+        if (levels != 0)
+        {
+            return levels;
+        }
+
+        var art = ArtBuild.Run(paths.RepositoryRoot);
+        return art != 0 ? art : SoundBuild.Run(paths.RepositoryRoot);
     }
 
     /// <summary>An optional repository root first (any folder inside the checkout), then options.</summary>
