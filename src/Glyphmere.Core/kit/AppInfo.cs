@@ -13,7 +13,8 @@ public static class AppInfo
 
     public static string AppVersion { get; set; } = ReadEntryAssemblyVersion();
 
-    public static string DeviceModel { get; set; } = $"{Environment.MachineName} ({RuntimeInformation.OSDescription})";
+    /// <summary>What the game calls the device: the kind of machine, never its host name.</summary>
+    public static string DeviceModel { get; set; } = $"Desktop {RuntimeInformation.OSArchitecture} ({RuntimeInformation.OSDescription})";
 
     public static string ProductName { get; set; } = "Glyphmere";
 

@@ -1,0 +1,97 @@
+using Glyphmere.ContentBuilder.Levels;
+
+namespace Glyphmere.ContentBuilder.Tests;
+
+public sealed class FragmentSplitterTests
+{
+    private static readonly LevelDifficulty s_easy = new(3, 4, null, 0, false, false, 1);
+    private static readonly LevelDifficulty s_hard = new(2, 3, null, 2, true, true, 6);
+    private static readonly LevelDifficulty s_halves = new(2, 4, 2, 0, false, false, 1);
+
+    [Theory]
+    [InlineData("WATERMELON", 3, 4, 3)]
+    [InlineData("BUTTERFLY", 3, 4, 3)]
+    [InlineData("ЯБЛОКО", 3, 4, 2)]
+    [InlineData("CANDLE", 3, 4, 2)]
+    public void EarlyLevelsCutLongFragmentsAndFewOfThem(string word, int min, int max, int expectedCount)
+    {
+        var fragments = Split(word, s_easy, 7);
+
+        Assert.Equal(word, string.Concat(fragments));
+        Assert.All(fragments, fragment => Assert.InRange(fragment.Length, min, max));
+        Assert.Equal(expectedCount, fragments.Count);
+    }
+
+    [Theory]
+    [InlineData("WATERMELON", 5)]
+    [InlineData("ВИНОГРАД", 4)]
+    public void LateLevelsCutShortFragmentsAndMoreOfThem(string word, int expectedCount)
+    {
+        var fragments = Split(word, s_hard, 7);
+
+        Assert.Equal(word, string.Concat(fragments));
+        Assert.All(fragments, fragment => Assert.InRange(fragment.Length, 2, 3));
+        Assert.Equal(expectedCount, fragments.Count);
+    }
+
+    [Theory]
+    [InlineData("CAT")]
+    [InlineData("FOX")]
+    public void AShortWordWidensTheRangeButDoesNotFallApartIntoLetters(string word)
+    {
+        var fragments = Split(word, s_hard, 7);
+
+        Assert.Equal(2, fragments.Count);
+        Assert.Equal(word, string.Concat(fragments));
+    }
+
+    [Fact]
+    public void TheFirstTutorialLevelCutsEveryWordInTwo()
+    {
+        Assert.Equal(new[] { "FI", "SH" }, Split("FISH", s_halves, 7));
+        Assert.Equal(2, Split("GRAPES", s_halves, 7).Count);
+    }
+
+    [Fact]
+    public void ALongWordTakesLongerFragmentsWhenTheRowHasLittleRoom()
+    {
+        var fragments = Split("WATERMELON", s_hard, 2);
+
+        Assert.Equal(new[] { "WATER", "MELON" }, fragments);
+    }
+
+    [Fact]
+    public void ARowWithoutRoomForTextIsRefused()
+    {
+        Assert.Throws<InvalidOperationException>(() => Split("WATERMELON", s_easy, 0));
+    }
+
+    [Fact]
+    public void LaterLevelsPreferFragmentsThatAlsoOccurInOtherWords()
+    {
+        // BANANA could be BA|NA|NA or BAN|ANA; NA occurs in NAAN, so the split with two NA wins.
+        var fragments = FragmentSplitter.Split("BANANA", s_hard, 7, new[] { "NAAN" }, new SeededRandom("x"));
+
+        Assert.Equal(new[] { "BA", "NA", "NA" }, fragments);
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameSplit()
+    {
+        var first = FragmentSplitter.Split("STRAWBERRY", s_hard, 7, Array.Empty<string>(), new SeededRandom("seed"));
+        var second = FragmentSplitter.Split("STRAWBERRY", s_hard, 7, Array.Empty<string>(), new SeededRandom("seed"));
+
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void CompositionsListEveryOrderOfAllowedLengths()
+    {
+        var compositions = FragmentSplitter.Compositions(6, 2, 3, 2, 3).Select(lengths => string.Join("+", lengths));
+
+        Assert.Equal(new[] { "2+2+2", "3+3" }, compositions.Order());
+    }
+
+    private static IReadOnlyList<string> Split(string word, LevelDifficulty difficulty, int room) =>
+        FragmentSplitter.Split(word, difficulty, room, Array.Empty<string>(), new SeededRandom(word));
+}

@@ -1,0 +1,32 @@
+namespace Glyphmere.ContentBuilder.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _folder = Sources.TempDirectory();
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void BadSourcesFailTheBuildAndWriteNothing()
+    {
+        var content = Path.Combine(_folder, "packs");
+        Directory.CreateDirectory(content);
+        File.WriteAllText(Path.Combine(content, "pack_0.yaml"), "pack: 1\nname: { en: A }\nlevels: []\n");
+        var assets = Path.Combine(_folder, "assets");
+
+        var exit = Program.Main(new[] { "build", "--content", content, "--assets", assets });
+
+        Assert.Equal(1, exit);
+        Assert.False(Directory.Exists(assets));
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("publish")]
+    [InlineData("build", "--content")]
+    [InlineData("build", "--colour", "red")]
+    public void UnknownCommandsAndOptionsGiveTheUsage(params string[] args)
+    {
+        Assert.Equal(2, Program.Main(args));
+    }
+}

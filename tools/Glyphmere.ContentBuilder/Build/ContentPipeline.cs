@@ -1,0 +1,29 @@
+using System.Text;
+using Glyphmere.ContentBuilder.Art;
+using Glyphmere.ContentBuilder.Levels;
+using Glyphmere.ContentBuilder.Pictures;
+using Glyphmere.ContentBuilder.Validation;
+
+namespace Glyphmere.ContentBuilder.Build;
+
+/// <summary>Sources in, assets out: read, fetch the icons, validate, compile, write.</summary>
+public static class ContentPipeline
+{
+    private static readonly NpmPackage s_iconPackage = new(IconSet.PackageName, IconSet.PackageVersion, IconSet.PackageIntegrity);
+
+    public static CompiledContent Run(BuildPaths paths)
+    {
+        var sources = SourceLoader.Load(paths.PacksDirectory);
+        var icons = LoadIcons(paths.CacheDirectory);
+        var languages = new ContentValidator(icons.Contains).Validate(sources.Packs);
+        using var quiet = new QuietLogSink();
+        var digest = $"{sources.Digest} {IconSet.PackageName}@{IconSet.PackageVersion}";
+        var content = new ContentCompiler(new CoreArrangementJudge()).Compile(sources.Packs, languages, digest);
+        new ContentOutputWriter(icons).Write(content, paths.AssetsDirectory);
+        return content;
+    }
+
+    /// <summary>The icon set from its npm tarball, pinned by version and integrity, fetched into the cache once.</summary>
+    public static IconSet LoadIcons(string cacheDirectory) =>
+        new(Encoding.UTF8.GetString(s_iconPackage.ReadEntry(cacheDirectory, "icons.json")));
+}

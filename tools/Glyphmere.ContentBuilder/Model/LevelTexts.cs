@@ -1,0 +1,4 @@
+namespace Glyphmere.ContentBuilder.Model;
+
+/// <summary>A level's title and description in one language.</summary>
+public sealed record LevelTexts(string Name, string Description);
