@@ -1,4 +1,5 @@
 using Glyphmere.App;
+using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
@@ -15,21 +16,58 @@ public sealed class StartSceneTests
     }
 
     [Fact]
-    public void Start_scene_shows_the_title_and_a_turning_spinner()
+    public void Start_scene_shows_the_painted_logo_over_the_menu_background_and_a_turning_spinner()
     {
         using var host = OpenStartScene();
         host.StepFrame();
         var scene = host.Scenes.ActiveScene;
         Assert.Equal(GameScenes.k_startScene, scene.Name);
-        var title = scene.FindComponents<Label>().Single(l => l.Node.Name == "Title");
-        Assert.Equal("Glyphmere", title.Text);
-        Assert.False(title.IsTruncated);
+        var images = scene.FindComponents<Image>();
+        Assert.Equal("logo", images.Single(i => i.Node.Name == "Logo").Sprite!.Name);
+        var background = images.Single(i => i.Node.Name == "Picture");
+        Assert.Equal("img_menu_bg", background.Sprite!.Name);
+        var cover = background.RectTransform.WorldRect;
+        Assert.True(cover.Width >= 540 - 0.5f && cover.Height >= 960 - 0.5f);
+        AssertSpinnerTurns(host);
+    }
+
+    [Fact]
+    public void Without_the_painted_art_the_start_scene_letters_its_own_title_and_spinner()
+    {
+        var root = Directory.CreateTempSubdirectory("glyphmere-no-art-");
+        var previous = AssetPaths.Root;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root.FullName, "Fonts"));
+            foreach (var font in Directory.GetFiles(AssetPaths.FontsFolder))
+            {
+                File.Copy(font, Path.Combine(root.FullName, "Fonts", Path.GetFileName(font)));
+            }
+
+            AssetPaths.Root = root.FullName;
+            using var host = OpenStartScene();
+            host.StepFrame();
+            var title = host.Scenes.ActiveScene.FindComponents<Label>().Single(l => l.Node.Name == "Title");
+            Assert.Equal("Glyphmere", title.Text);
+            Assert.False(title.IsTruncated);
+            Assert.DoesNotContain(host.Scenes.ActiveScene.FindComponents<Image>(), i => i.Node.Name == "Logo");
+            AssertSpinnerTurns(host);
+        }
+        finally
+        {
+            AssetPaths.Root = previous;
+            root.Delete(recursive: true);
+        }
+    }
+
+    private static void AssertSpinnerTurns(HeadlessHost host)
+    {
+        var scene = host.Scenes.ActiveScene;
         var spinner = scene.FindComponents<Image>().Single(i => i.Node.Name == "Spinner").Node;
         var before = spinner.LocalRotation;
         host.Step(0.25);
         Assert.Equal(-90f, spinner.LocalRotation - before, 0);
-        Assert.True(host.Draws.Quads > 40);
-        Assert.True(host.Draws.Texts >= 2);
+        Assert.True(host.Draws.Quads >= 3, $"only {host.Draws.Quads} quads drawn");
     }
 
     [Fact]
@@ -59,7 +97,7 @@ public sealed class StartSceneTests
     {
         using var host = OpenStartScene(1920, 1080);
         host.StepFrame();
-        var banner = host.Scenes.ActiveScene.FindComponents<Image>().Single(i => i.Node.Name == "Banner").RectTransform.WorldRect;
+        var banner = host.Scenes.ActiveScene.FindComponents<Image>().Single(i => i.Node.Name == "Logo").RectTransform.WorldRect;
         Assert.InRange(banner.X, 1920 / 2f - 1080 * 9 / 32f, 1920 / 2f);
         Assert.Equal(1920 / 2f, banner.Center.X, 1);
     }

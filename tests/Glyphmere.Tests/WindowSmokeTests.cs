@@ -26,7 +26,7 @@ public sealed class WindowSmokeTests
             }
 
             Assert.True(colours.Count > 200, $"Only {colours.Count} colours: the screenshot looks blank.");
-            Assert.True(brightPixels > 5000, "The parchment banner is missing from the screenshot.");
+            Assert.True(brightPixels > 5000, "The bright parts of the start scene (sky, logo) are missing from the screenshot.");
         }
         finally
         {

@@ -10,8 +10,9 @@ using Microsoft.Xna.Framework;
 namespace Glyphmere.Shell;
 
 /// <summary>
-/// Builds the start scene: a night sky over dark hills, the Glyphmere title on a parchment banner,
-/// and a turning spinner below it while start-up runs.
+/// Builds the start scene: the menu background, the Glyphmere logo and a turning spinner below it
+/// while start-up runs. Where the painted art is missing it draws its own: a night sky over dark
+/// hills and the title lettered on a parchment banner.
 /// </summary>
 public static class StartSceneBuilder
 {
@@ -39,6 +40,15 @@ public static class StartSceneBuilder
     /// <summary>The spinner's seconds per turn.</summary>
     public const float k_spinPeriod = 1f;
 
+    /// <summary>The painted background.</summary>
+    public const string k_backgroundPath = "Images/Backgrounds/img_menu_bg";
+
+    /// <summary>The painted logo.</summary>
+    public const string k_logoPath = "Images/UI/logo";
+
+    /// <summary>The painted spinner.</summary>
+    public const string k_spinnerPath = "Images/UI/spinner";
+
     /// <summary>Builds the scene into the scene being loaded.</summary>
     public static void Build(Scene scene)
     {
@@ -50,9 +60,39 @@ public static class StartSceneBuilder
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = k_skyTop;
         var canvas = UiNodes.Canvas("StartCanvas");
-        BuildSky(canvas);
-        BuildLogo(canvas);
-        BuildSpinner(canvas);
+        var background = BuiltInResources.LoadSprite(k_backgroundPath);
+        if (background is not null)
+        {
+            BuildBackground(canvas, background);
+        }
+        else
+        {
+            BuildSky(canvas);
+        }
+
+        var logo = BuiltInResources.LoadSprite(k_logoPath);
+        if (logo is not null)
+        {
+            var image = UiNodes.Image(canvas, "Logo", Color.White, new Vector2(960, 960f * logo.Height / logo.Width), logo);
+            image.RectTransform.AnchoredPosition = new Vector2(0, 330);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+        }
+        else
+        {
+            BuildLogo(canvas);
+        }
+
+        BuildSpinner(canvas, BuiltInResources.LoadSprite(k_spinnerPath));
+    }
+
+    private static void BuildBackground(Node canvas, Sprite picture)
+    {
+        var frame = UiNodes.Stretched(canvas, "Background");
+        frame.FillScreen = true;
+        var image = UiNodes.Image(frame.Node, "Picture", Color.White, sprite: picture);
+        image.RaycastTarget = false;
+        image.Node.AddComponent<ImageFitter>();
     }
 
     private static void BuildSky(Node canvas)
@@ -116,10 +156,12 @@ public static class StartSceneBuilder
         ink.RectTransform.AnchoredPosition = new Vector2(0, -112);
     }
 
-    private static void BuildSpinner(Node canvas)
+    private static void BuildSpinner(Node canvas, Sprite? painted)
     {
-        var spinner = UiNodes.Image(canvas, "Spinner", k_gold, new Vector2(120, 120), ProceduralArt.SpinnerRing(128, Color.White));
-        spinner.RectTransform.Set(new Vector2(0.5f, 0.25f), new Vector2(0.5f, 0.25f), new Vector2(0.5f), Vector2.Zero, new Vector2(120));
+        var spinner = painted is not null
+            ? UiNodes.Image(canvas, "Spinner", Color.White, new Vector2(150, 150), painted)
+            : UiNodes.Image(canvas, "Spinner", k_gold, new Vector2(120, 120), ProceduralArt.SpinnerRing(128, Color.White));
+        spinner.RectTransform.Set(new Vector2(0.5f, 0.25f), new Vector2(0.5f, 0.25f), new Vector2(0.5f), Vector2.Zero, spinner.RectTransform.SizeDelta);
         spinner.RaycastTarget = false;
         Tweener.RotateBy(spinner.Node, -360f, k_spinPeriod).SetRepeatForever();
     }
