@@ -92,6 +92,42 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
+    public void Atlases_load_from_a_folder_and_are_handed_over_on_request()
+    {
+        using var host = new HeadlessHost();
+        SpriteAtlas? atlas = null;
+        var done = false;
+        _ = Load();
+        Assert.True(host.RunUntilBackground(() => done, TimeSpan.FromSeconds(20)));
+        Assert.Equal("Images", atlas!.Name);
+        Assert.Equal(1, atlas.Count);
+        Assert.NotNull(atlas.GetSprite("dot"));
+        Assert.Null(atlas.GetSprite("broken"));
+
+        using var log = new LogRecorder();
+        Assert.False(SpriteAtlases.Request("ui", _ => { }));
+        SpriteAtlas? handed = null;
+        void Provide(string tag, Action<SpriteAtlas> give) => give(atlas);
+        SpriteAtlases.AtlasRequested += Provide;
+        try
+        {
+            Assert.True(SpriteAtlases.Request("ui", a => handed = a));
+        }
+        finally
+        {
+            SpriteAtlases.AtlasRequested -= Provide;
+        }
+
+        Assert.Same(atlas, handed);
+
+        async Task Load()
+        {
+            atlas = await AssetCatalogue.LoadAtlasAsync("Resources/Images");
+            done = true;
+        }
+    }
+
+    [Fact]
     public void Wave_files_decode_and_broken_sounds_give_none()
     {
         var wav = MakeWav(sampleRate: 8000, seconds: 0.5f);

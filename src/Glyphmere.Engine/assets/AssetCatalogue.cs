@@ -45,6 +45,28 @@ public static class AssetCatalogue
         return await Task.Run(() => PictureDecoder.DecodeFile(file)).ConfigureAwait(true);
     }
 
+    /// <summary>
+    /// An atlas made of every picture in the folder at the address (named after the folder), or null
+    /// when there is no such folder. Pictures that do not decode are left out.
+    /// </summary>
+    public static async Task<SpriteAtlas?> LoadAtlasAsync(string address)
+    {
+        var folder = ResolveFolder(address);
+        if (folder is null)
+        {
+            Log.Warning($"Catalogue has no atlas at {address}.");
+            return null;
+        }
+
+        var sprites = await Task.Run(() => Directory.GetFiles(folder)
+            .Where(f => s_pictureExtensions.Skip(1).Contains(Path.GetExtension(f).ToLowerInvariant()))
+            .Order(StringComparer.Ordinal)
+            .Select(PictureDecoder.DecodeFile)
+            .OfType<Sprite>()
+            .ToList()).ConfigureAwait(true);
+        return new SpriteAtlas(Path.GetFileName(folder), sprites);
+    }
+
     /// <summary>Gives an asset back; loaded assets hold no shared state, so this only ends the caller's use.</summary>
     public static void Release(object? asset)
     {
@@ -56,6 +78,18 @@ public static class AssetCatalogue
     }
 
     private static readonly string[] s_noExtensions = { "" };
+
+    private static string? ResolveFolder(string address)
+    {
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            return null;
+        }
+
+        var root = Path.GetFullPath(AssetPaths.Root) + Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(root, address)).TrimEnd(Path.DirectorySeparatorChar);
+        return full.StartsWith(root, StringComparison.Ordinal) && Directory.Exists(full) ? full : null;
+    }
 
     private static string? Resolve(string address, string[] extensions)
     {

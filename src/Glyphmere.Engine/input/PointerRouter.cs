@@ -25,6 +25,13 @@ public sealed class PointerRouter
     {
         _data.Delta = position - _data.Position;
         _data.Position = position;
+        if (!down && !_down)
+        {
+            // Nothing is pressed or released: no event to route, so no raycast either.
+            _data.PointerCurrentRaycast = null;
+            return;
+        }
+
         _data.PointerCurrentRaycast = UiRaycaster.RaycastTop(position)?.Node;
         if (down && !_down)
         {
