@@ -170,6 +170,29 @@ public sealed class ControlTests
         Assert.Equal(new[] { "tile", "solid", "coin" }, ctx.Names);
     }
 
+    [Fact]
+    public void A_particle_burst_flies_fades_and_reports_its_stop_once()
+    {
+        using var host = new HeadlessHost(frameStep: 0.1f);
+        host.Register("S", _ => new Node("cam").AddComponent<Camera>()).LoadScene("S");
+        var burst = new Node("vfx").AddComponent<ParticleBurst>();
+        burst.Sprite = Sprite.FromTexture(new TextureData("spark", 2, 2, new byte[16]));
+        burst.Count = 5;
+        burst.Lifetime = 0.5f;
+        var stops = 0;
+        burst.Stopped += _ => stops++;
+        burst.Play();
+        host.Step(0.3);
+        Assert.True(burst.IsPlaying);
+        Assert.All(burst.Node.Children, p => Assert.NotEqual(Vector3.Zero, p.LocalPosition));
+        host.Step(0.3);
+        Assert.False(burst.IsPlaying);
+        Assert.Equal(1, stops);
+        Assert.All(burst.Node.Children, p => Assert.False(p.ActiveSelf));
+        burst.Play();
+        Assert.Equal(5, burst.Node.Children.Count);
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 
     private sealed class Recording : IDrawContext

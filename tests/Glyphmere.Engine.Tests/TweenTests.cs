@@ -143,6 +143,18 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_stalled_clock_moves_game_time_by_one_long_frame_at_most()
+    {
+        using var host = NewHost();
+        var node = new Node("n");
+        Tweener.MoveLocal(node, new Vector3(1f, 0, 0), 1f);
+        var before = host.Now;
+        host.Stall(3.0);
+        Assert.Equal(EngineRuntime.k_maxDeltaTime, host.Now - before, 6);
+        Assert.Equal(0.25f, node.LocalPosition.X, 4);
+    }
+
+    [Fact]
     public void Past_the_capacity_extra_tweens_jump_to_their_end_and_complete_once()
     {
         using var host = NewHost();

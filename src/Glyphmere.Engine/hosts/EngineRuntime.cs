@@ -22,6 +22,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly IClock _clock;
     private readonly SceneRenderer _renderer = new();
     private double _fixedAccumulator;
+    private double _lastClockReading;
 
     /// <summary>Makes the engine current on this thread's process; one runs at a time.</summary>
     public EngineRuntime(IClock clock, ScreenFacts screen)
@@ -41,7 +42,8 @@ public sealed class EngineRuntime : IDisposable
         Delays = new GameDelays(() => FrameTime);
         Tweens = new TweenManager(() => FrameTime);
         Input = new InputSystem();
-        FrameTime = clock.Seconds;
+        _lastClockReading = clock.Seconds;
+        FrameTime = 0;
         Glyphmere.Kit.ScreenHelper.ScreenInfo = new EngineScreenInfo();
         Glyphmere.Kit.ScreenHelper.ResetScreenDiagonal();
     }
@@ -76,7 +78,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>The screen facts the host keeps current.</summary>
     public ScreenFacts ScreenFacts { get; }
 
-    /// <summary>Clock time of the current frame.</summary>
+    /// <summary>Game time of the current frame: seconds since the engine started, advanced by each frame's clamped delta.</summary>
     public double FrameTime { get; private set; }
 
     /// <summary>Seconds since the previous frame.</summary>
@@ -91,9 +93,12 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one frame's logic: queue, delays, input, start, fixed ticks, update, routines, tweens, late update, layout.</summary>
     public void RunFrame(InputSnapshot input)
     {
+        // Game time moves by the clamped delta, so a stall (a slow scene build, a dragged window)
+        // never makes animations jump by more than one long frame.
         var now = _clock.Seconds;
-        DeltaTime = (float)Math.Clamp(now - FrameTime, 0.0, k_maxDeltaTime);
-        FrameTime = now;
+        DeltaTime = (float)Math.Clamp(now - _lastClockReading, 0.0, k_maxDeltaTime);
+        _lastClockReading = now;
+        FrameTime += DeltaTime;
         FrameCount++;
         MainThread.Pump();
         Delays.Tick();

@@ -70,6 +70,13 @@ public sealed class HeadlessHost : IDisposable
         Runtime.EndFrame();
     }
 
+    /// <summary>Lets the clock run on without frames (a stall, a machine that froze), then runs one frame.</summary>
+    public void Stall(double seconds)
+    {
+        _clock.Advance(seconds);
+        StepFrame();
+    }
+
     /// <summary>Runs frames until at least <paramref name="seconds"/> of game time have passed.</summary>
     public void Step(double seconds)
     {
