@@ -25,6 +25,8 @@ public sealed class WindowResizeTests
 
         public bool PlayedSounds { get; private set; }
 
+        public float DpiAtNotice { get; private set; }
+
         protected override void OnEnable() => ScreenResolutionChangeNotifier.ResolutionDidChange += Noticed;
 
         protected override void OnDisable() => ScreenResolutionChangeNotifier.ResolutionDidChange -= Noticed;
@@ -56,6 +58,7 @@ public sealed class WindowResizeTests
         {
             NoticedAt = Time.Now;
             SizeAtNotice = (Screen.Width, Screen.Height);
+            DpiAtNotice = Screen.Dpi;
             Application.Quit();
         }
     }
@@ -84,6 +87,7 @@ public sealed class WindowResizeTests
         Assert.NotNull(script.NoticedAt);
         Assert.InRange(script.NoticedAt!.Value - script.ResizedAt!.Value, 0.0, 1.0 + 0.1);
         Assert.Equal((700, 500), script.SizeAtNotice);
+        Assert.InRange(script.DpiAtNotice, 20f, 2000f);
 
         // With a sound device the clip plays; without one the game is silent and says so once.
         Assert.True(script.PlayedSounds);

@@ -34,6 +34,7 @@ public sealed class WindowHost : Game
     private int _renderedFrames;
     private bool _f11WasDown;
     private PosixSignalRegistration? _terminate;
+    private float _dpi = ScreenFacts.k_defaultDpi;
 
     /// <summary>A window that, once running, calls <paramref name="setup"/> to register and load the first scene.</summary>
     public WindowHost(WindowHostOptions options, Action<EngineRuntime> setup)
@@ -76,6 +77,7 @@ public sealed class WindowHost : Game
     {
         base.Initialize();
         var facts = new ScreenFacts();
+        _dpi = DisplayDensity.Read();
         _runtime = new EngineRuntime(new StopwatchClock(), facts);
         UpdateScreenFacts();
         _previousContext = SynchronizationContext.Current;
@@ -301,5 +303,6 @@ public sealed class WindowHost : Game
         var pp = GraphicsDevice.PresentationParameters;
         _runtime.ScreenFacts.Width = pp.BackBufferWidth;
         _runtime.ScreenFacts.Height = pp.BackBufferHeight;
+        _runtime.ScreenFacts.Dpi = _dpi;
     }
 }
