@@ -142,6 +142,50 @@ public sealed class AssetTests : IDisposable
         Assert.Null(SoundResources.LoadClip("none"));
     }
 
+    [Theory]
+    [InlineData("Sounds/ding", true)]
+    [InlineData("Sounds/missing", false)]
+    [InlineData("../ding", false)]
+    [InlineData("", false)]
+    public void Sounds_load_by_address_anywhere_in_the_assets_folder_but_never_outside_it(string address, bool found)
+    {
+        var wav = MakeWav(sampleRate: 8000, seconds: 0.25f);
+        Directory.CreateDirectory(Path.Combine(_root.FullName, "Sounds"));
+        File.WriteAllBytes(Path.Combine(_root.FullName, "Sounds", "ding.wav"), wav);
+        File.WriteAllBytes(Path.Combine(_root.Parent!.FullName, "ding.wav"), wav);
+        try
+        {
+            var clip = SoundResources.LoadAssetClip(address);
+            Assert.Equal(found, clip is not null);
+            Assert.True(clip is null || clip.Name == "ding");
+            Assert.Null(SoundResources.LoadClip(address));
+        }
+        finally
+        {
+            File.Delete(Path.Combine(_root.Parent!.FullName, "ding.wav"));
+        }
+    }
+
+    [Fact]
+    public void A_paused_source_says_so_until_it_goes_on_or_stops()
+    {
+        using var host = new HeadlessHost(frameStep: 0.1f);
+        host.Register("S", _ => { }).LoadScene("S");
+        var source = new Nodes.Node("audio").AddComponent<AudioSource>();
+        source.Clip = SoundDecoder.DecodeWav("tick", MakeWav(8000, 0.5f));
+        Assert.False(source.IsPaused);
+        source.Pause();
+        Assert.False(source.IsPaused);
+        source.Play();
+        source.Pause();
+        Assert.True(source.IsPaused);
+        source.UnPause();
+        Assert.False(source.IsPaused);
+        source.Pause();
+        source.Stop();
+        Assert.False(source.IsPaused);
+    }
+
     [Fact]
     public void A_source_plays_for_the_clips_length_on_game_time_without_a_sound_device()
     {

@@ -51,6 +51,9 @@ public sealed class AudioSource : Component
     public bool IsPlaying =>
         _playing && _pausedAt < 0 && Clip is not null && (Loop || Time.Now - _startedAt < Clip.Duration / MathF.Max(Pitch, 0.01f));
 
+    /// <summary>Whether the clip was paused and waits for <see cref="UnPause"/>.</summary>
+    public bool IsPaused => _playing && _pausedAt >= 0;
+
     /// <summary>Plays the clip from its start.</summary>
     public void Play()
     {
