@@ -187,6 +187,28 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
+    public void The_playback_position_follows_game_time_holds_while_paused_and_wraps_when_looping()
+    {
+        using var host = new HeadlessHost(frameStep: 0.125f);
+        host.Register("S", _ => { }).LoadScene("S");
+        var source = new Nodes.Node("audio").AddComponent<AudioSource>();
+        source.Clip = SoundDecoder.DecodeWav("tick", MakeWav(8000, 0.5f));
+        Assert.Equal(0f, source.PlaybackPosition);
+        source.Loop = true;
+        source.Play();
+        host.Step(0.25);
+        Assert.Equal(0.25f, source.PlaybackPosition, 3);
+        source.Pause();
+        host.Step(0.5);
+        Assert.Equal(0.25f, source.PlaybackPosition, 3);
+        source.UnPause();
+        host.Step(0.375);
+        Assert.Equal(0.125f, source.PlaybackPosition, 3);
+        source.Stop();
+        Assert.Equal(0f, source.PlaybackPosition);
+    }
+
+    [Fact]
     public void A_source_plays_for_the_clips_length_on_game_time_without_a_sound_device()
     {
         using var host = new HeadlessHost(frameStep: 0.1f);

@@ -51,6 +51,25 @@ public sealed class AudioSource : Component
     public bool IsPlaying =>
         _playing && _pausedAt < 0 && Clip is not null && (Loop || Time.Now - _startedAt < Clip.Duration / MathF.Max(Pitch, 0.01f));
 
+    /// <summary>
+    /// Seconds into the clip (at normal pitch), by game time: where it plays now, where it was paused,
+    /// 0 when it is not playing. A looping clip starts over at its length.
+    /// </summary>
+    public float PlaybackPosition
+    {
+        get
+        {
+            if (!_playing || Clip is null || Clip.Duration <= 0f)
+            {
+                return 0f;
+            }
+
+            var until = _pausedAt >= 0 ? _pausedAt : Time.Now;
+            var position = (float)(until - _startedAt) * MathF.Max(Pitch, 0.01f);
+            return Loop ? position % Clip.Duration : Math.Min(position, Clip.Duration);
+        }
+    }
+
     /// <summary>Whether the clip was paused and waits for <see cref="UnPause"/>.</summary>
     public bool IsPaused => _playing && _pausedAt >= 0;
 
