@@ -1,0 +1,57 @@
+using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Localization;
+
+namespace Glyphmere.GameTests.Localization;
+
+/// <summary>The shipped string files, read through the engine's real asset catalogue.</summary>
+public sealed class ShippedStringsTests : IDisposable
+{
+    private readonly TempPreferences _prefs = new();
+    private readonly HeadlessHost _host = new();
+    private readonly AssetTextCatalogue _catalogue = new();
+
+    public ShippedStringsTests() => _host.Register("S", _ => { }).LoadScene("S");
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _prefs.Dispose();
+    }
+
+    [Theory]
+    [InlineData(AppLanguage.English, "OK", "1 coin", "3 coins", "21 coin", "12 coins")]
+    [InlineData(AppLanguage.Russian, "ОК", "1 монета", "3 монеты", "21 монета", "12 монет")]
+    public void Each_shipped_language_loads_ready_with_its_texts_and_plurals(AppLanguage language, string ok, string one, string few, string twentyOne, string twelve)
+    {
+        var manager = new Node("Localization").AddComponent(new LocalizationManager(_prefs.Service, _catalogue) { SystemLanguageSource = () => language });
+        Assert.True(_host.RunUntilBackground(() => manager.IsReady, TimeSpan.FromSeconds(10)));
+        Assert.Equal(language, manager.CurrentLanguage);
+        Assert.Equal(ok, LocalizedText.T("kOk"));
+        Assert.Equal(one, LocalizedText.T_Q("kCoinsQty", 1));
+        Assert.Equal(few, LocalizedText.T_Q("kCoinsQty", 3));
+        Assert.Equal(twentyOne, LocalizedText.T_Q("kCoinsQty", 21));
+        Assert.Equal(twelve, LocalizedText.T_Q("kCoinsQty", 12));
+        Assert.Equal(0, _catalogue.HeldAssetCount);
+    }
+
+    [Fact]
+    public void Switching_between_the_shipped_languages_reloads_the_table_and_a_missing_file_keeps_the_one_in_memory()
+    {
+        var manager = new Node("Localization").AddComponent(new LocalizationManager(_prefs.Service, _catalogue) { SystemLanguageSource = () => AppLanguage.English });
+        Assert.True(_host.RunUntilBackground(() => manager.IsReady, TimeSpan.FromSeconds(10)));
+        bool? switched = null;
+        manager.SwitchLanguage(AppLanguage.Russian, ok => switched = ok);
+        Assert.True(_host.RunUntilBackground(() => switched is not null, TimeSpan.FromSeconds(10)));
+        Assert.True(switched);
+        Assert.Equal("Уровень", LocalizedText.T("kLevel"));
+
+        bool? missing = null;
+        manager.SwitchLanguage(AppLanguage.Turkish, ok => missing = ok);
+        Assert.True(_host.RunUntilBackground(() => missing is not null, TimeSpan.FromSeconds(10)));
+        Assert.False(missing);
+        Assert.Equal("Уровень", LocalizedText.T("kLevel"));
+        Assert.True(manager.IsReady);
+        Assert.Equal("tr", _prefs.Service.GetString(LocalizationManager.k_savedLanguage, ""));
+    }
+}
