@@ -224,9 +224,8 @@ public sealed class ControlTests
         Assert.Equal(new Vector2(200f, 100f), Round(quad.Size));
 
         var buttonScreen = Camera.Main!.WorldToScreenPoint(new Vector3(1f, 2f - 1.2f, 0f));
-        host.MovePointerTo(new Vector2(buttonScreen.X, buttonScreen.Y));
-        host.Press();
-        host.Release();
+        Assert.Equal(new Vector2(buttonScreen.X, buttonScreen.Y), HeadlessHost.ScreenPointOf(button.Node));
+        host.Click(button.Node);
         Assert.Equal(1, clicks);
     }
 
