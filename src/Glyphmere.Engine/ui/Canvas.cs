@@ -74,6 +74,12 @@ public sealed class Canvas : Component
         return new Vector2(world.X, world.Y);
     }
 
+    /// <summary>
+    /// Places the canvas on screen and lays out its tree now (the engine does so twice a frame); call
+    /// it from a builder that needs real sizes before the first frame.
+    /// </summary>
+    public void ForceLayout() => Layout();
+
     /// <summary>Places the canvas on screen and lays out its tree.</summary>
     internal void Layout()
     {
