@@ -1,0 +1,70 @@
+using Glyphmere.Kit;
+
+namespace Glyphmere.Services;
+
+/// <summary>
+/// Reads the shipped configuration file. The game must start whatever the file holds, so a missing,
+/// unreadable or garbled file gives the new-record defaults and a log line, never an error.
+/// </summary>
+public static class AppConfigLoader
+{
+    public const string c_appConfigSection = "appConfig";
+    public const string c_appEconomicsSection = "appEconomics";
+    public const string c_remoteConfigSection = "desktopRemoteConfig";
+
+    // The shipped file is a few kilobytes; anything far larger is not our file.
+    private const long c_maxFileBytes = 1024 * 1024;
+
+    public static LoadedAppConfig Load(string path)
+    {
+        var text = ReadText(path);
+        if (text is null)
+        {
+            return LoadedAppConfig.Defaults();
+        }
+
+        var root = Json.ParseObject(text);
+        if (root is null)
+        {
+            Log.Error($"App configuration file {path} does not hold a JSON object; using built-in defaults.");
+            return LoadedAppConfig.Defaults();
+        }
+
+        return FromJson(root);
+    }
+
+    public static LoadedAppConfig FromJson(IReadOnlyDictionary<string, object?> root)
+    {
+        var reader = new ConfigFieldReader(root, "root");
+        return new LoadedAppConfig(
+            new AppConfigData(reader.ReadSection(c_appConfigSection)),
+            new AppEconomicsData(reader.ReadSection(c_appEconomicsSection)),
+            DesktopRemoteConfigSettings.FromJson(reader.ReadSection(c_remoteConfigSection)));
+    }
+
+    private static string? ReadText(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                Log.Error($"App configuration file {path} was not found; using built-in defaults.");
+                return null;
+            }
+
+            if (info.Length > c_maxFileBytes)
+            {
+                Log.Error($"App configuration file {path} is too large ({info.Length} bytes); using built-in defaults.");
+                return null;
+            }
+
+            return File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"App configuration file {path} could not be read ({exception.Message}); using built-in defaults.");
+            return null;
+        }
+    }
+}

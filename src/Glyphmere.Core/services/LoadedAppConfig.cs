@@ -1,0 +1,21 @@
+namespace Glyphmere.Services;
+
+/// <summary>Everything the shipped configuration file holds.</summary>
+public sealed class LoadedAppConfig : IConfigRecordsProvider
+{
+    public LoadedAppConfig(AppConfigData configData, AppEconomicsData appEconomicsData, DesktopRemoteConfigSettings remoteConfigSettings)
+    {
+        ConfigData = configData;
+        AppEconomicsData = appEconomicsData;
+        RemoteConfigSettings = remoteConfigSettings;
+    }
+
+    /// <summary>New records and no remote source: what a missing or unreadable file gives.</summary>
+    public static LoadedAppConfig Defaults() => new(new AppConfigData(), new AppEconomicsData(), DesktopRemoteConfigSettings.None);
+
+    public AppConfigData ConfigData { get; }
+
+    public AppEconomicsData AppEconomicsData { get; }
+
+    public DesktopRemoteConfigSettings RemoteConfigSettings { get; }
+}
