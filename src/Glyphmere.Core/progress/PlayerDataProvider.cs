@@ -72,6 +72,7 @@ public sealed class PlayerDataProvider
     public PlayerData LoadPlayerData(IPacksInfoProvider packsInfoProvider, OldPlayerData? oldPlayerData)
     {
         _packsInfoProvider = packsInfoProvider;
+        DeleteLeftoverTemporaryFiles();
         _playerData = TryToTakeOldPlayerData(packsInfoProvider, oldPlayerData)
             ?? TryToLoadStoredPlayerData(packsInfoProvider)
             ?? CreateDefaultPlayerData(packsInfoProvider);
@@ -205,6 +206,19 @@ public sealed class PlayerDataProvider
     /// <summary>Text that is not Base64 of a JSON object decodes to none and counts as missing.</summary>
     private static PlayerData? LoadRecord(PersistentDataService.DataLocation dataLocation, string userDataName, IPacksInfoProvider packsInfoProvider) =>
         PersistentDataService.LoadUserData(dataLocation, userDataName, new PlayerData(packsInfoProvider));
+
+    /// <summary>Writes cut short by a crash leave temporary files; the records themselves are always whole.</summary>
+    private void DeleteLeftoverTemporaryFiles()
+    {
+        foreach (var name in new[] { _playerDataFileName, _playerDataFileNameBackup })
+        {
+            var path = PersistentDataService.GetUserDataPath(name);
+            if (path.Length > 0)
+            {
+                AtomicFile.DeleteLeftoverTemporaryFiles(path);
+            }
+        }
+    }
 
     private bool SaveBackupToPreferences(string encoded)
     {

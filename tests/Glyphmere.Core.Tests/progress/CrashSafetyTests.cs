@@ -1,6 +1,7 @@
 using Glyphmere.Kit;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
+using Xunit.Abstractions;
 
 namespace Glyphmere.Tests.Progress;
 
@@ -12,10 +13,14 @@ namespace Glyphmere.Tests.Progress;
 public sealed class CrashSafetyTests : IDisposable
 {
     private const int c_kills = 30;
-    private const int c_minKillDelayMs = 150;
+    // The shortest delays land in the probe's start-up and first load, the rest among its saves.
+    private const int c_minKillDelayMs = 60;
     private const int c_maxKillDelayMs = 700;
 
     private readonly DataFolderScope _data = new();
+    private readonly ITestOutputHelper _output;
+
+    public CrashSafetyTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose() => _data.Dispose();
 
@@ -43,6 +48,8 @@ public sealed class CrashSafetyTests : IDisposable
             AssertEveryStoreHoldsAtLeast(lastAcknowledged, $"seed {seed}, run {kill}");
         }
 
+        _output.WriteLine($"{c_kills} kills (seed {seed}): {runsWithAcknowledgements} runs saved, {lastAcknowledged} coins acknowledged in all.");
+
         // Most runs get past start-up and save; otherwise the kills never hit a save.
         Assert.True(runsWithAcknowledgements >= c_kills / 2, $"Only {runsWithAcknowledgements} runs saved anything (seed {seed}).");
     }
@@ -57,6 +64,8 @@ public sealed class CrashSafetyTests : IDisposable
         var loaded = new PlayerDataProvider(new FakeContentLanguage(AppLanguage.English), new RecordingAnalytics())
             .LoadPlayerData(FakePacksInfoProvider.Sample, null);
         Assert.True(loaded.TotalCoins >= acknowledged, $"Loaded {loaded.TotalCoins} coins after {acknowledged} were acknowledged ({context}).");
+
+        Assert.Empty(Directory.GetFiles(_data.Folder, ".*.tmp"));
 
         // Each store is replaced whole, so none of them may be torn, not only the one loaded first.
         if (acknowledged > 0)

@@ -184,6 +184,24 @@ public sealed class PlayerDataProviderTests : IDisposable
         Assert.Same(FakePacksInfoProvider.Sample, provider.PlayerData!.PacksInfoProvider);
     }
 
+    [Fact]
+    public void Loading_removes_temporary_files_that_a_crash_left_and_nothing_else()
+    {
+        var id = Guid.NewGuid().ToString("N");
+        string[] leftovers = { ".playerData." + id + ".tmp", ".playerData_bak." + id + ".tmp", "." + DataFolderScope.PreferencesFileName + "." + id + ".tmp" };
+        string[] kept = { ".playerData.notmine.tmp", ".playerData_old." + id + ".tmp", "playerData." + id + ".tmp" };
+        foreach (var name in leftovers.Concat(kept))
+        {
+            File.WriteAllText(_data.PathOf(name), "torn");
+        }
+
+        NewProvider().LoadPlayerData(FakePacksInfoProvider.Sample, null);
+        _data.ReopenPreferences();
+
+        Assert.All(leftovers, name => Assert.False(File.Exists(_data.PathOf(name)), name));
+        Assert.All(kept, name => Assert.True(File.Exists(_data.PathOf(name)), name));
+    }
+
     [Theory]
     [InlineData(2, LevelPackData.PackType.Normal, AppLanguage.English, "gm_boardState_2_en")]
     [InlineData(0, LevelPackData.PackType.Normal, AppLanguage.Russian, "gm_boardState_0_ru")]
