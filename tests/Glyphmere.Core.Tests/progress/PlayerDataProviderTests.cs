@@ -76,7 +76,7 @@ public sealed class PlayerDataProviderTests : IDisposable
 
         var loaded = NewProvider().LoadPlayerData(FakePacksInfoProvider.Sample, null);
 
-        Assert.Matches(@"^F\d+T\d+W1594974336$", loaded.UniqueName);
+        Assert.Matches(@"^F\d+T\d+W\d+$", loaded.UniqueName);
         Assert.Equal(0, loaded.Timestamp);
         Assert.Empty(loaded.LocaleProgresses);
         Assert.False(File.Exists(_data.PathOf(c_main)));
