@@ -27,6 +27,12 @@ internal sealed class CrashProbeProcess : IDisposable
 
     public static CrashProbeProcess Start(string dataFolder)
     {
+        var probeAssembly = Path.GetFullPath(ProbeAssemblyPath);
+        if (!File.Exists(probeAssembly))
+        {
+            throw new FileNotFoundException("The crash probe is not built where the test project expects it.", probeAssembly);
+        }
+
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -34,7 +40,7 @@ internal sealed class CrashProbeProcess : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.GetFullPath(ProbeAssemblyPath));
+        start.ArgumentList.Add(probeAssembly);
         start.ArgumentList.Add(dataFolder);
         var process = Process.Start(start) ?? throw new InvalidOperationException("The crash probe did not start.");
         process.ErrorDataReceived += (_, _) => { };

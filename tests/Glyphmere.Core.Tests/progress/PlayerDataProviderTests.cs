@@ -70,6 +70,24 @@ public sealed class PlayerDataProviderTests : IDisposable
     }
 
     [Fact]
+    public void A_garbled_preference_file_costs_the_preferences_but_not_the_record()
+    {
+        var provider = NewProvider();
+        provider.LoadPlayerData(FakePacksInfoProvider.Sample, null).ModifyCoins(12);
+        provider.SavePlayerData(false);
+        provider.SavePlayerData(true);
+        File.WriteAllText(_data.PreferencesPath, "{\"strings\":{\"playerData_bak\":");
+
+        using var log = new LogRecorder();
+        _data.ReopenPreferences();
+        var loaded = NewProvider().LoadPlayerData(FakePacksInfoProvider.Sample, null);
+
+        Assert.Contains(log.Messages, message => message.StartsWith("Preferences file is damaged", StringComparison.Ordinal));
+        Assert.False(_data.Preferences.HasKey(c_backup));
+        Assert.Equal(12, loaded.TotalCoins);
+    }
+
+    [Fact]
     public void A_first_start_makes_a_fresh_record_and_saves_nothing()
     {
         using var globals = new AppGlobalsScope(AppGlobalsScope.SampleNow);
