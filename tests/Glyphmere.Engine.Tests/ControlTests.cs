@@ -193,6 +193,42 @@ public sealed class ControlTests
         Assert.Equal(5, burst.Node.Children.Count);
     }
 
+    [Fact]
+    public void A_world_space_canvas_lays_out_in_world_units_draws_through_the_camera_and_takes_clicks()
+    {
+        using var host = new HeadlessHost(1000, 2000);
+        Label text = null!;
+        Button button = null!;
+        var clicks = 0;
+        host.Register("S", _ =>
+        {
+            new Node("cam").AddComponent<Camera>().OrthographicSize = 5f;
+            var canvas = new Node("Description") { LocalPosition = new Vector3(1f, 2f, 0f) };
+            canvas.AddComponent<RectTransform>().SizeDelta = new Vector2(4f, 3f);
+            canvas.AddComponent<Canvas>().WorldSpace = true;
+            text = UiNodes.Label(canvas, "Text", "A long description of the level that needs room", 0.3f, Color.White, new Vector2(4f, 2f));
+            text.EnableAutoSizing = true;
+            text.FontSizeMin = 0.05f;
+            text.FontSizeMax = 0.3f;
+            button = UiNodes.Button(canvas, "Continue", "OK", new Vector2(1f, 0.5f), Color.Gray, Color.White, () => clicks++);
+            button.GetComponent<Image>()!.RectTransform.AnchoredPosition = new Vector2(0f, -1.2f);
+        }).LoadScene("S");
+        host.StepFrame();
+
+        Assert.False(text.IsTruncated);
+        Assert.InRange(text.ShownFontSize, 0.05f, 0.3f);
+        Assert.Equal(new Rect(-1f, 1f, 4f, 2f), text.RectTransform.WorldRect);
+        var ctx = new Recording();
+        host.Runtime.Draw(ctx);
+        var quad = Assert.Single(ctx.Quads);
+        Assert.Equal(new Vector2(200f, 100f), Round(quad.Size));
+
+        var buttonScreen = Camera.Main!.WorldToScreenPoint(new Vector3(1f, 2f - 1.2f, 0f));
+        Assert.Equal(new Vector2(buttonScreen.X, buttonScreen.Y), HeadlessHost.ScreenPointOf(button.Node));
+        host.Click(button.Node);
+        Assert.Equal(1, clicks);
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 
     private sealed class Recording : IDrawContext

@@ -58,6 +58,21 @@ public sealed class UiLayoutTests
     }
 
     [Fact]
+    public void A_builder_can_lay_the_canvas_out_before_the_first_frame_to_read_real_sizes()
+    {
+        using var host = new HeadlessHost(540, 960);
+        var widthDuringBuild = 0f;
+        host.Register("S", _ =>
+        {
+            var canvas = UiNodes.Canvas("C");
+            var panel = UiNodes.Stretched(canvas, "Panel");
+            canvas.GetComponent<Canvas>()!.ForceLayout();
+            widthDuringBuild = panel.Size.X;
+        }).LoadScene("S");
+        Assert.Equal(1080f, widthDuringBuild, 2);
+    }
+
+    [Fact]
     public void Moving_a_node_directly_becomes_its_new_anchored_position()
     {
         using var ui = new UiTestScene();

@@ -11,6 +11,8 @@ namespace Glyphmere.Kit;
 public static class AtomicFile
 {
     private const int c_openReadOnly = 0;
+    private const string c_temporarySuffix = ".tmp";
+    private const int c_temporaryIdLength = 32;
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
@@ -18,7 +20,7 @@ public static class AtomicFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        var temporary = Path.Combine(folder, TemporaryPrefix(path) + Guid.NewGuid().ToString("N") + c_temporarySuffix);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -38,6 +40,43 @@ public static class AtomicFile
         }
 
         FlushFolder(folder);
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="path"/> left behind when the process
+    /// died before its rename. Call it before writing the file again; the target itself is untouched.
+    /// </summary>
+    public static void DeleteLeftoverTemporaryFiles(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        var prefix = TemporaryPrefix(path);
+        foreach (var leftover in Directory.EnumerateFiles(folder, prefix + "*" + c_temporarySuffix))
+        {
+            var id = Path.GetFileName(leftover)[prefix.Length..^c_temporarySuffix.Length];
+            if (id.Length == c_temporaryIdLength && id.All(char.IsAsciiHexDigitLower))
+            {
+                TryToDelete(leftover);
+            }
+        }
+    }
+
+    private static string TemporaryPrefix(string path) => "." + Path.GetFileName(path) + ".";
+
+    private static void TryToDelete(string leftover)
+    {
+        try
+        {
+            File.Delete(leftover);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Failed to remove the leftover temporary file " + leftover + ": " + exception.Message);
+        }
     }
 
     /// <summary>Makes a rename in <paramref name="folder"/> durable. Windows has no folder flush and needs none.</summary>

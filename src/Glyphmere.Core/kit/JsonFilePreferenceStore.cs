@@ -136,6 +136,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     private void Load()
     {
+        AtomicFile.DeleteLeftoverTemporaryFiles(_filePath);
         if (!File.Exists(_filePath))
         {
             return;

@@ -221,7 +221,15 @@ public sealed class HeadlessHost : IDisposable
         var rect = node.GetComponent<RectTransform>();
         if (rect is not null)
         {
-            return rect.WorldRect.Center;
+            var centre = rect.WorldRect.Center;
+            var canvas = node.GetComponentInParent<Canvas>();
+            if (canvas is null || !canvas.WorldSpace)
+            {
+                return centre;
+            }
+
+            var onScreen = Vector3.Transform(new Vector3(centre, 0f), canvas.WorldToScreen);
+            return new Vector2(onScreen.X, onScreen.Y);
         }
 
         var drawable = node.GetComponent<Renderer2D>();

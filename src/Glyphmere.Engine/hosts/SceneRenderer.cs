@@ -30,7 +30,7 @@ public sealed class SceneRenderer
         var canvases = Canvas.Active;
         for (var i = 0; i < canvases.Count; i++)
         {
-            DrawUi(canvases[i].Node, ctx, 1f);
+            DrawUi(canvases[i].Node, ctx, 1f, canvases[i].WorldToScreen);
         }
 
         if (camera is not null)
@@ -104,7 +104,7 @@ public sealed class SceneRenderer
         }
     }
 
-    private static void DrawUi(Node node, IDrawContext ctx, float alpha)
+    private static void DrawUi(Node node, IDrawContext ctx, float alpha, Matrix worldToScreen)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -124,26 +124,35 @@ public sealed class SceneRenderer
         var graphic = node.GetComponent<Graphic>();
         if (graphic is { IsActiveAndEnabled: true })
         {
-            graphic.Draw(ctx, Screen.Height, alpha);
+            graphic.Draw(ctx, Screen.Height, alpha, worldToScreen);
         }
 
         var mask = node.GetComponent<RectMask>();
         var clipped = mask is { IsActiveAndEnabled: true };
         if (clipped)
         {
-            var r = mask!.RectTransform.WorldRect;
+            var r = ScreenRect(mask!.RectTransform, worldToScreen);
             ctx.PushClip(new Rectangle((int)MathF.Floor(r.X), (int)MathF.Floor(Screen.Height - r.Y - r.Height), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height)));
         }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawUi(children[i], ctx, alpha);
+            DrawUi(children[i], ctx, alpha, worldToScreen);
         }
 
         if (clipped)
         {
             ctx.PopClip();
         }
+    }
+
+    private static Rect ScreenRect(RectTransform rect, Matrix worldToScreen)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var a = Vector3.Transform(corners[0], worldToScreen);
+        var b = Vector3.Transform(corners[2], worldToScreen);
+        return Rect.FromCorners(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
     }
 }

@@ -16,6 +16,7 @@ public sealed class Canvas : Component
     public static IReadOnlyList<Canvas> Active => s_active;
 
     private int _sortingOrder;
+    private bool _worldSpace;
 
     /// <summary>Canvases with a higher order draw in front and take the pointer first.</summary>
     public int SortingOrder
@@ -37,12 +38,57 @@ public sealed class Canvas : Component
     /// <summary>The whole window in canvas units, relative to the canvas's lower-left corner.</summary>
     public Rect FullScreenRect { get; private set; }
 
-    /// <summary>Canvas units to screen pixels.</summary>
+    /// <summary>Canvas units to screen pixels (1 for a world-space canvas).</summary>
     public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>
+    /// A world-space canvas lives in the world like a sprite: its node's transform places it, its
+    /// root rect's size is set by its builder (in world units), and the main camera shows it. It draws
+    /// over the world's sprites and under the screen canvases.
+    /// </summary>
+    public bool WorldSpace
+    {
+        get => _worldSpace;
+        set
+        {
+            _worldSpace = value;
+            if (s_active.Contains(this))
+            {
+                SortActive();
+            }
+        }
+    }
+
+    /// <summary>Maps this canvas's world to screen pixels: the main camera for a world-space canvas, else identity.</summary>
+    public Matrix WorldToScreen => WorldSpace ? Camera.Main?.WorldToScreenMatrix ?? Matrix.Identity : Matrix.Identity;
+
+    /// <summary>A screen point in this canvas's world.</summary>
+    public Vector2 ScreenToCanvasWorld(Vector2 screen)
+    {
+        if (!WorldSpace || Camera.Main is null)
+        {
+            return screen;
+        }
+
+        var world = Camera.Main.ScreenToWorldPoint(new Vector3(screen, 0f));
+        return new Vector2(world.X, world.Y);
+    }
+
+    /// <summary>
+    /// Places the canvas on screen and lays out its tree now (the engine does so twice a frame); call
+    /// it from a builder that needs real sizes before the first frame.
+    /// </summary>
+    public void ForceLayout() => Layout();
 
     /// <summary>Places the canvas on screen and lays out its tree.</summary>
     internal void Layout()
     {
+        if (WorldSpace)
+        {
+            LayoutInWorld();
+            return;
+        }
+
         var scaler = Node.GetComponent<CanvasScaler>();
         var scale = scaler?.ScaleFactor ?? 1f;
         var (size, offsetX) = scaler?.Column ?? (new Vector2(Screen.Width, Screen.Height), 0f);
@@ -68,6 +114,22 @@ public sealed class Canvas : Component
         }
     }
 
+    private void LayoutInWorld()
+    {
+        ScaleFactor = 1f;
+        var root = Node.GetComponent<RectTransform>();
+        var size = root?.SizeDelta ?? Vector2.One;
+        var pivot = root?.Pivot ?? new Vector2(0.5f);
+        var own = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        Size = size;
+        FullScreenRect = own;
+        root?.SetRectDirect(own);
+        for (var i = 0; i < Node.Children.Count; i++)
+        {
+            UiLayout.LayoutNode(Node.Children[i], own);
+        }
+    }
+
     /// <inheritdoc />
     protected override void OnEnable()
     {
@@ -78,6 +140,9 @@ public sealed class Canvas : Component
     /// <inheritdoc />
     protected override void OnDisable() => s_active.Remove(this);
 
+    // World-space canvases come first: they draw under every screen canvas.
+    private static (int Space, int Order) Rank(Canvas canvas) => (canvas.WorldSpace ? 0 : 1, canvas.SortingOrder);
+
     private static void SortActive()
     {
         // Insertion sort keeps canvases of equal order in the order they were enabled.
@@ -85,7 +150,7 @@ public sealed class Canvas : Component
         {
             var canvas = s_active[i];
             var j = i - 1;
-            while (j >= 0 && s_active[j].SortingOrder > canvas.SortingOrder)
+            while (j >= 0 && Rank(s_active[j]).CompareTo(Rank(canvas)) > 0)
             {
                 s_active[j + 1] = s_active[j];
                 j--;

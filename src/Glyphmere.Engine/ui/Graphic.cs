@@ -21,7 +21,8 @@ public abstract class Graphic : Component, ITintable
     /// <summary>The element's rect transform (added when missing).</summary>
     public RectTransform RectTransform => _rect ??= Node.GetComponent<RectTransform>() ?? Node.AddComponent<RectTransform>();
 
-    internal abstract void Draw(IDrawContext ctx, float screenHeight, float groupAlpha);
+    /// <summary>Draws with <paramref name="worldToScreen"/> mapping the canvas's world to screen pixels (identity for screen canvases).</summary>
+    internal abstract void Draw(IDrawContext ctx, float screenHeight, float groupAlpha, Matrix worldToScreen);
 
     /// <summary>The colour to draw with: own colour × state tint × group opacity.</summary>
     protected Color DrawColor(float groupAlpha)

@@ -58,7 +58,7 @@ public sealed class Image : Graphic
         }
     }
 
-    internal override void Draw(IDrawContext ctx, float screenHeight, float groupAlpha)
+    internal override void Draw(IDrawContext ctx, float screenHeight, float groupAlpha, Matrix worldToScreen)
     {
         var color = DrawColor(groupAlpha);
         if (color.A == 0)
@@ -67,7 +67,7 @@ public sealed class Image : Graphic
         }
 
         var rect = DrawRect();
-        var toScreen = Node.WorldMatrix;
+        var toScreen = Node.WorldMatrix * worldToScreen;
         if (Sprite is null)
         {
             QuadDrawing.Draw(ctx, toScreen, screenHeight, rect, null, Rectangle.Empty, color);

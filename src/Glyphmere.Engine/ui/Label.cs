@@ -113,7 +113,7 @@ public sealed class Label : Graphic
         EnsureLayout();
     }
 
-    internal override void Draw(IDrawContext ctx, float screenHeight, float groupAlpha)
+    internal override void Draw(IDrawContext ctx, float screenHeight, float groupAlpha, Matrix worldToScreen)
     {
         var color = DrawColor(groupAlpha);
         if (color.A == 0 || Text.Length == 0)
@@ -132,7 +132,7 @@ public sealed class Label : Graphic
             VerticalAlignment.Bottom => rect.Y + blockHeight,
             _ => rect.Y + (rect.Height + blockHeight) * 0.5f,
         };
-        var toScreen = Node.WorldMatrix;
+        var toScreen = Node.WorldMatrix * worldToScreen;
         for (var i = 0; i < _shownLines; i++)
         {
             var width = font.Measure(_lines[i], _shownSize).X;

@@ -223,8 +223,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     private Vector2 ToViewUnits(Vector2 screen)
     {
+        var world = Node.GetComponentInParent<Canvas>()?.ScreenToCanvasWorld(screen) ?? screen;
         var scale = ViewRect.Node.LossyScale;
-        return new Vector2(screen.X / MathF.Max(scale.X, 1e-6f), screen.Y / MathF.Max(scale.Y, 1e-6f));
+        return new Vector2(world.X / MathF.Max(scale.X, 1e-6f), world.Y / MathF.Max(scale.Y, 1e-6f));
     }
 
     private Vector2 Mask(Vector2 v) => new(Horizontal ? v.X : 0f, Vertical ? v.Y : 0f);

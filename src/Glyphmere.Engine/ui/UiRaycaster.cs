@@ -9,14 +9,14 @@ namespace Glyphmere.Engine.Ui;
 /// </summary>
 public static class UiRaycaster
 {
-    /// <summary>The frontmost raycast target under the point, or null.</summary>
+    /// <summary>The frontmost raycast target under the point, or null (world-space canvases under screen canvases).</summary>
     public static Graphic? RaycastTop(Vector2 screenPoint)
     {
         Graphic? top = null;
         var canvases = Canvas.Active;
         for (var i = 0; i < canvases.Count; i++)
         {
-            Visit(canvases[i].Node, screenPoint, ref top, null);
+            Visit(canvases[i].Node, canvases[i].ScreenToCanvasWorld(screenPoint), ref top, null);
         }
 
         return top;
@@ -30,7 +30,7 @@ public static class UiRaycaster
         for (var i = 0; i < canvases.Count; i++)
         {
             Graphic? ignored = null;
-            Visit(canvases[i].Node, screenPoint, ref ignored, hits);
+            Visit(canvases[i].Node, canvases[i].ScreenToCanvasWorld(screenPoint), ref ignored, hits);
         }
 
         hits.Reverse();

@@ -4,7 +4,7 @@ using static Glyphmere.Services.AdPlacementsConfig;
 
 namespace Glyphmere.Tests.Services;
 
-[Collection(ProcessWideStateCollection.Name)]
+[Collection(Glyphmere.Tests.Progress.AppGlobalsCollection.Name)]
 public sealed class AppConfigHelperTests : IDisposable
 {
     private const string c_localRecords =

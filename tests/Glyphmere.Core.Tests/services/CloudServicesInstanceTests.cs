@@ -2,7 +2,7 @@ using Glyphmere.Services;
 
 namespace Glyphmere.Tests.Services;
 
-[Collection(ProcessWideStateCollection.Name)]
+[Collection(Glyphmere.Tests.Progress.AppGlobalsCollection.Name)]
 public class CloudServicesInstanceTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using Glyphmere.Services;
 
 namespace Glyphmere.Tests.Services;
 
-[Collection(ProcessWideStateCollection.Name)]
+[Collection(Glyphmere.Tests.Progress.AppGlobalsCollection.Name)]
 public sealed class DesktopRemoteConfigServiceTests : IDisposable
 {
     private const string c_document =

@@ -1,0 +1,39 @@
+using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Scenes;
+
+namespace Glyphmere.Shell;
+
+/// <summary>Names the game's scenes and opens one by name, behind the current scene's fade when it has one.</summary>
+public static class ScenesHelper
+{
+    /// <summary>The scenes; each scene's name is its member's name.</summary>
+    public enum SceneType
+    {
+        None = 0,
+        MainMenuScene = 1,
+        LevelSelectionScene = 2,
+        GameScene = 3,
+        SettingsScene = 4,
+        CheatsScene = 5,
+        SavedGamesScene = 6,
+    }
+
+    public static void OpenScene(SceneType sceneType)
+    {
+        if (sceneType == SceneType.None)
+        {
+            return;
+        }
+
+        var scenes = EngineRuntime.Current.Scenes;
+        var name = sceneType.ToString();
+        var fader = scenes.ActiveScene.FindComponent<SceneFader>();
+        if (fader is null)
+        {
+            scenes.LoadScene(name);
+            return;
+        }
+
+        fader.FadeScene(() => scenes.LoadScene(name));
+    }
+}
