@@ -15,8 +15,8 @@ public sealed class LocalizationManager : SceneSingleton<LocalizationManager>, I
     /// <summary>The preference that holds the chosen language id.</summary>
     public const string k_savedLanguage = LocalizationService.k_savedLanguage;
 
-    private readonly ISaveService _saveService;
-    private readonly ITextAssetCatalogue _catalogue;
+    private readonly ISaveService? _saveService;
+    private readonly ITextAssetCatalogue? _catalogue;
     private string _baseStringsFileName = "_strings";
     private string _localizationFolderName = "Res/locData";
     private AppLanguage[] _supportedLanguages = LanguagesConfig.ShippedLanguages.ToArray();
@@ -25,45 +25,55 @@ public sealed class LocalizationManager : SceneSingleton<LocalizationManager>, I
     private Func<AppLanguage> _systemLanguage = () => SystemLanguageReader.Current;
     private LocalizationService? _service;
 
-    /// <summary>A manager that stores the choice through the given preference service and loads string files from the catalogue (the engine's by default).</summary>
+    /// <summary>
+    /// A manager with a service of its own, made from the manager's settings when it is first needed:
+    /// the choice is stored through the given preference service and string files come from the
+    /// catalogue (the engine's by default).
+    /// </summary>
     public LocalizationManager(ISaveService saveService, ITextAssetCatalogue? catalogue = null)
     {
         _saveService = saveService;
         _catalogue = catalogue ?? new AssetTextCatalogue();
     }
 
+    /// <summary>
+    /// A manager over a service the game already made (the one the data preparation and the language
+    /// switch share); the service's own settings hold, the manager's are not used.
+    /// </summary>
+    public LocalizationManager(LocalizationService service) => _service = service;
+
     /// <summary>Suffix of a string file's name after the language id.</summary>
     public string BaseStringsFileName
     {
-        get => _baseStringsFileName;
+        get => Service.BaseStringsFileName;
         init => _baseStringsFileName = value;
     }
 
     /// <summary>Catalogue folder of the string files.</summary>
     public string LocalizationFolderName
     {
-        get => _localizationFolderName;
+        get => Service.LocalizationFolderName;
         init => _localizationFolderName = value;
     }
 
     /// <summary>The languages offered, in the order the language list shows them.</summary>
     public IReadOnlyList<AppLanguage> SupportedLanguages
     {
-        get => _supportedLanguages;
+        get => Service.SupportedLanguages;
         init => _supportedLanguages = value.ToArray();
     }
 
     /// <summary>The language used instead of the automatic choice when <see cref="UseDebugLanguage"/> is set (development only).</summary>
     public AppLanguage DebugLanguage
     {
-        get => _debugLanguage;
+        get => Service.DebugLanguage ?? _debugLanguage;
         init => _debugLanguage = value;
     }
 
     /// <summary>Whether the start-up choice is overridden by <see cref="DebugLanguage"/>.</summary>
     public bool UseDebugLanguage
     {
-        get => _useDebugLanguage;
+        get => Service.DebugLanguage.HasValue;
         init => _useDebugLanguage = value;
     }
 
@@ -86,7 +96,8 @@ public sealed class LocalizationManager : SceneSingleton<LocalizationManager>, I
     /// <summary>Strings are loaded and the file is marked valid.</summary>
     public bool IsReady => Service.IsReady;
 
-    private LocalizationService Service => _service ??= new LocalizationService(_catalogue, _saveService, _supportedLanguages)
+    /// <summary>The service holding the language choice and the string table.</summary>
+    public LocalizationService Service => _service ??= new LocalizationService(_catalogue!, _saveService!, _supportedLanguages)
     {
         BaseStringsFileName = _baseStringsFileName,
         LocalizationFolderName = _localizationFolderName,

@@ -59,34 +59,35 @@ public sealed class ShippedSoundsTests
     }
 
     [Fact]
-    public void The_shipped_sounds_play_through_the_real_audio_output_and_a_machine_without_a_sound_device_only_logs_it_once()
+    public void The_shipped_sounds_play_silently_on_game_time_without_a_sound_device()
     {
+        // The headless host has no sound device. (The window test covers the real output, which goes
+        // silent with one log line on a machine without one; that state lasts for the process, so it is
+        // not switched on here.)
         using var prefs = new TempPreferences();
         using var host = new HeadlessHost();
         host.Register("S", _ => { }).LoadScene("S");
-        // The headless host turns the output off; turn it on so the real device path runs: it plays
-        // where there is a sound device and goes silent with one line where there is none.
-        AudioDevice.Enabled = true;
         using var log = new LogRecorder();
         var manager = new Node("Sounds").AddComponent(new SoundsManager(prefs.Service));
         var sounds = SoundConfigsProvider.Shared;
         manager.PlayMusic(sounds.MainMenuMusic);
         manager.PlaySoundEffect(sounds.ButtonSound);
         manager.PlaySoundEffect(sounds.SpearSound);
+        Assert.True(AudioDevice.IsSilent);
+        Assert.Equal(2, manager.EffectsSources.Count(s => s.IsPlaying));
         host.Step(0.5);
         manager.PlayRandomMusic(sounds.BgMusic.audioClips, excludeLastPlayedClip: true);
+        Assert.Contains(manager.LastPlayedClip, sounds.BgMusic.audioClips);
         manager.SetMusicEnabled(false);
         manager.SetMusicEnabled(true);
+        Assert.True(manager.MusicSource!.IsPlaying);
         manager.PlaySoundEffect(sounds.LevelCompleteSound);
-        host.Step(0.5);
+        host.Step(5);
+        Assert.DoesNotContain(manager.EffectsSources, s => s.IsPlaying);
+        Assert.True(manager.MusicSource.IsPlaying);
         manager.StopMusic();
-
-        Assert.Contains(manager.LastPlayedClip, sounds.BgMusic.audioClips);
-        var deviceLines = log.Lines.Count(l => l.Message.StartsWith("No sound device", StringComparison.Ordinal));
-        Assert.Equal(AudioDevice.IsSilent ? deviceLines : 0, deviceLines);
-        Assert.True(deviceLines <= 1, $"{deviceLines} device lines");
-        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
-        Assert.True(manager.EffectsSources[0].IsPlaying || manager.EffectsSources.Count >= 2);
+        Assert.False(manager.MusicSource.IsPlaying);
+        Assert.DoesNotContain(log.Lines, l => l.Level is LogLevel.Error or LogLevel.Warning);
     }
 
     private static SoundConfig Slot(SoundConfigsProvider provider, string slot) =>

@@ -36,6 +36,19 @@ public sealed class ShippedStringsTests : IDisposable
     }
 
     [Fact]
+    public void A_manager_over_the_games_own_service_drives_that_service_to_ready()
+    {
+        var service = new LocalizationService(_catalogue, _prefs.Service, LanguagesConfig.ShippedLanguages);
+        var manager = new Node("Localization").AddComponent(new LocalizationManager(service) { SystemLanguageSource = () => AppLanguage.Russian });
+        Assert.Same(service, manager.Service);
+        Assert.Equal("Res/locData", manager.LocalizationFolderName);
+        Assert.False(manager.UseDebugLanguage);
+        Assert.True(_host.RunUntilBackground(() => service.IsReady, TimeSpan.FromSeconds(10)));
+        Assert.Equal(AppLanguage.Russian, service.CurrentLanguage);
+        Assert.Equal("Да", LocalizedText.T("kYES"));
+    }
+
+    [Fact]
     public void Switching_between_the_shipped_languages_reloads_the_table_and_a_missing_file_keeps_the_one_in_memory()
     {
         var manager = new Node("Localization").AddComponent(new LocalizationManager(_prefs.Service, _catalogue) { SystemLanguageSource = () => AppLanguage.English });
