@@ -63,7 +63,10 @@ public sealed class LocalizationService : ILocalizationProvider
         var language = LanguageIsSupported(systemLanguage) ? systemLanguage : AppLanguage.English;
         if (_savedLanguageId.Length > 0)
         {
-            language = LanguageIds.LanguageForIdString(_savedLanguageId);
+            // A stored language without string files would fail to load on every frame and hold
+            // start-up for ever, so only a supported stored language wins over the device choice.
+            var saved = LanguageIds.LanguageForIdString(_savedLanguageId);
+            language = LanguageIsSupported(saved) ? saved : language;
         }
 
         return DebugLanguage ?? language;

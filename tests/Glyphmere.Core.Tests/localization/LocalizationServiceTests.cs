@@ -42,7 +42,8 @@ public class LocalizationServiceTests
     [InlineData("xx", AppLanguage.English)]
     [InlineData("RU", AppLanguage.English)]
     [InlineData("ru", AppLanguage.Russian)]
-    public void Stored_ids_map_to_languages_case_sensitively(string stored, AppLanguage expected)
+    [InlineData("tr", AppLanguage.Spanish)]
+    public void Stored_ids_map_to_supported_languages_case_sensitively(string stored, AppLanguage expected)
     {
         var prefs = new PreferencesSaveService(new MemoryStore());
         prefs.SetString(LocalizationService.k_savedLanguage, stored);
