@@ -18,7 +18,8 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames, save the last one to this PNG file and exit." };
         var frames = new Option<int>("--frames") { Description = "Frames to render before the screenshot.", DefaultValueFactory = _ => 30 };
         var probe = new Option<int?>("--probe") { Description = "Run this many frames and print update and draw times and allocations per frame." };
-        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe };
+        var level = new Option<string?>("--level") { Description = "Open this level directly, as PACK-LEVEL (for example 1-12)." };
+        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe, level };
         root.SetAction(result =>
         {
             var options = new WindowHostOptions
@@ -38,6 +39,17 @@ public static class Program
 
                 options.Width = width;
                 options.Height = height;
+            }
+
+            if (result.GetValue(level) is { } levelText)
+            {
+                if (!LaunchOptions.TryParseLevel(levelText, out var packAndLevel))
+                {
+                    Console.Error.WriteLine($"--level expects PACK-LEVEL (for example 1-12), not \"{levelText}\".");
+                    return 2;
+                }
+
+                LaunchOptions.Level = packAndLevel;
             }
 
             PlatformInfo.OverrideDataPath(result.GetValue(dataDir));
