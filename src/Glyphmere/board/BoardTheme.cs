@@ -39,7 +39,7 @@ public sealed class BoardTheme
     public float PlateHeight { get; init; } = 0.8f;
 
     /// <summary>The frame's extra size around the cells.</summary>
-    public GameBoard.Margin FlagMargin { get; init; } = new(top: 0.42f, bottom: 0.3f, left: 0.3f, right: 0.3f);
+    public GameBoard.Margin FlagMargin { get; init; } = new(top: 0.56f, bottom: 0.26f, left: 0.22f, right: 0.22f);
 
     // Art (built-in resources under Images/UI) and how many pixels make one world unit.
     public string TileBackground { get; init; } = "tile_bg";
@@ -70,7 +70,7 @@ public sealed class BoardTheme
 
     public float FramePixelsPerUnit { get; init; } = 320f;
 
-    public float StickPixelsPerUnit { get; init; } = 200f;
+    public float StickPixelsPerUnit { get; init; } = 150f;
 
     public float InsigniaPixelsPerUnit { get; init; } = 280f;
 
