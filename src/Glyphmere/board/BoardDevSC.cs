@@ -1,0 +1,166 @@
+using Glyphmere.Content;
+using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Tweens;
+using Glyphmere.Kit;
+using Glyphmere.Puzzle;
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.Board;
+
+/// <summary>
+/// The board's dev scene controller: plays one level of the shipped databases on its own, without
+/// the game's managers, for screenshots and for tests that drive the board through the pointer.
+/// It stands in for the game scene as the rules' listener and records what they report.
+/// </summary>
+public sealed class BoardDevSC : Component, IGameControllerListener
+{
+    public static BoardDevParameters? s_parameters;
+
+    private readonly List<WordData> _openedWords = new();
+    private MainDbService? _database;
+    private SolvingSwapsPlanner? _planner;
+
+    public BoardDevParameters parameters = new();
+    public Camera mainCamera = null!;
+    public IBoardScreenBands? screenBands;
+    public BaseGesturesDetector gesturesDetector = null!;
+    public SpriteRenderer? backgroundPicture;
+    public IBoardSounds? sounds;
+
+    public GameBoard? Board { get; private set; }
+
+    public GameController? Controller { get; private set; }
+
+    public TilesSelectionController? Selection { get; private set; }
+
+    public LevelData? Level { get; private set; }
+
+    public IReadOnlyList<WordData> OpenedWords => _openedWords;
+
+    public int MovesMade { get; private set; }
+
+    public int BoardChanges { get; private set; }
+
+    public int LevelCompletions { get; private set; }
+
+    public object[]? LastTappedImages { get; private set; }
+
+    /// <summary>Energy stands in as a plain counter here: true makes the selection guard the last move.</summary>
+    public bool LastEnergyLeft { get; set; }
+
+    public IWordConfigsProvider? WordConfigs => _database;
+
+    public void PlayerDidMakeMove() => MovesMade++;
+
+    public void BoardStateDidChange() => BoardChanges++;
+
+    public void WordDidOpen(WordData wordData)
+    {
+        Log.Info("Opened word: " + wordData.Content);
+        _openedWords.Add(wordData);
+    }
+
+    public void LevelDidComplete() => LevelCompletions++;
+
+    public void TileImageDidTap(object[] spriteRenderers) => LastTappedImages = spriteRenderers;
+
+    protected override void Awake()
+    {
+        parameters = s_parameters ?? parameters;
+        s_parameters = null;
+    }
+
+    protected override void Start()
+    {
+        Level = LoadLevel();
+        if (Level is null)
+        {
+            return;
+        }
+
+        Board = GameBoardBuilder.Build(BoardTheme.Default, mainCamera, screenBands, sounds);
+        Controller = new GameController(Board);
+        _planner = new SolvingSwapsPlanner(Level.Config.Id, Level.Config.PackNumber, _database!);
+        StageCollectedWords(parameters.WordsCollectedAtStart);
+        var type = Level.IsPremium() ? IGameBoard.BoardType.Premium : IGameBoard.BoardType.Normal;
+        Controller.InitializeGame(new GameController.GameSettings(Level.GameBoardData, type), this);
+        Selection = new TilesSelectionController(gesturesDetector, Board) { sounds = sounds };
+        Selection.Initialize(Controller, () => Controller.CurrentState, () => LastEnergyLeft);
+        Board.AdjustCamera();
+        CoverViewWithBackground();
+        if (parameters.PlayNextWord)
+        {
+            Tweener.DelayedCall(Node, parameters.PlayNextWordAfter, PlayNextWord);
+        }
+    }
+
+    protected override void OnDestroy() => _database?.Dispose();
+
+    private LevelData? LoadLevel()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "glyphmere-board-dev");
+        Directory.CreateDirectory(folder);
+        _database = new MainDbService($"levels_{parameters.LanguageId}.db", Path.Combine(AssetPaths.Root, "Databases"), folder);
+        _database.InitializeDatabase(true, _ => { });
+        var level = _database.GetLevelData(parameters.PackNumber, parameters.LevelNumber, _database);
+        if (level is null)
+        {
+            Log.Error($"Dev board: level {parameters.PackNumber}-{parameters.LevelNumber} is not in the {parameters.LanguageId} database.");
+        }
+
+        return level;
+    }
+
+    /// <summary>Spells the first words into rows before the rules start, so they open without animation.</summary>
+    private void StageCollectedWords(int words)
+    {
+        for (var i = 0; i < words; i++)
+        {
+            foreach (var swap in _planner!.SwapsForNextWord())
+            {
+                Level!.GameBoardData.TryToSwapTiles(swap);
+                _planner.SwapWasMade(swap);
+            }
+        }
+    }
+
+    /// <summary>Makes all but the last swap of the next word at once and plays the last one as a drag would.</summary>
+    private void PlayNextWord()
+    {
+        var swaps = _planner!.SwapsForNextWord();
+        if (swaps.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < swaps.Count - 1; i++)
+        {
+            Level!.GameBoardData.TryToSwapTiles(swaps[i]);
+            _planner.SwapWasMade(swaps[i]);
+            foreach (var coord in swaps[i])
+            {
+                Board!.GetBoardTile(coord)?.SetPosition(coord.col, coord.row);
+            }
+        }
+
+        var last = swaps[^1];
+        _planner.SwapWasMade(last);
+        Selection!.SwapTiles(last[0], last[1]);
+    }
+
+    private void CoverViewWithBackground()
+    {
+        if (backgroundPicture?.Sprite is not { } picture)
+        {
+            return;
+        }
+
+        var viewHeight = mainCamera.OrthographicSize * 2f;
+        var viewWidth = viewHeight * mainCamera.Aspect;
+        var cover = MathF.Max(viewWidth / picture.WorldSize.X, viewHeight / picture.WorldSize.Y);
+        var centre = mainCamera.Node.Position;
+        backgroundPicture.Node.Position = new Vector3(centre.X, centre.Y, 0f);
+        backgroundPicture.Node.LocalScale = new Vector3(cover, cover, 1f);
+    }
+}

@@ -1,0 +1,31 @@
+using Glyphmere.Engine.Assets;
+using Glyphmere.Kit;
+using Glyphmere.Puzzle;
+
+namespace Glyphmere.Board;
+
+/// <summary>
+/// Loads word pictures: packs 0 and 1 from the built-in resources, downloaded packs from their folder.
+/// A missing picture gives none and is logged once per path.
+/// </summary>
+public static class TilePictures
+{
+    private static readonly HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
+
+    public static Sprite? Load(TileData tile)
+    {
+        var path = tile.GetFullImagePath();
+        if (path.Length == 0)
+        {
+            return null;
+        }
+
+        var sprite = tile.TileImageIsDLC() ? PictureDecoder.DecodeFile(path) : BuiltInResources.LoadSprite(path);
+        if (sprite is null && s_reportedMissing.Add(path))
+        {
+            Log.Warning($"Tile picture {path} could not be loaded; the tile shows a blank face.");
+        }
+
+        return sprite;
+    }
+}

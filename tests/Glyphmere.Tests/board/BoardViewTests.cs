@@ -1,0 +1,181 @@
+using Glyphmere.Board;
+using Glyphmere.Engine.Audio;
+using Glyphmere.Kit;
+using Glyphmere.Puzzle;
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.GameTests.Board;
+
+public sealed class BoardViewTests
+{
+    [Theory]
+    [InlineData(0.49f, 2.5f, 3, 0)]
+    [InlineData(-0.5f, -0.51f, -1, 0)]
+    [InlineData(3.2f, 1.49f, 1, 3)]
+    public void World_positions_map_to_the_nearest_cell(float x, float y, int row, int col)
+    {
+        Assert.Equal(new Coord(row, col), GameBoard.CoordFromWorldPosition(x, y));
+        Assert.Equal(new Vector3(col, row, 0f), GameBoard.PositionForCoords(new Coord(row, col)));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(540, 1200)]
+    public void The_camera_frames_the_largest_board_between_the_top_bar_and_the_banner_slot(int width, int height)
+    {
+        using var scene = new BoardScene(new BoardDevParameters(1, 44), width, height);
+        var camera = scene.Camera;
+        var bands = scene.Board.gameHudVC!;
+        var f = 2f * camera.OrthographicSize / bands.CanvasHeight;
+        var centre = camera.Node.Position;
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+        var size = scene.Data.BoardSize;
+        var frame = scene.Board.background.Bounds;
+
+        Assert.InRange(frame.X, centre.X - halfWidth, centre.X);
+        Assert.InRange(frame.X + frame.Width, centre.X, centre.X + halfWidth);
+        Assert.Equal(centre.X, frame.Center.X, 3);
+        var belowTopBar = centre.Y + camera.OrthographicSize - bands.TopMenuFullHeight * f;
+        var aboveBanner = centre.Y - camera.OrthographicSize + bands.BottomMenuFullHeight * f;
+        Assert.True(size.row - 0.5f + scene.Board.boardToTopMenuGap <= belowTopBar + 1e-3f, $"cells reach {size.row - 0.5f}, the top bar starts at {belowTopBar}");
+        Assert.True(-0.5f >= aboveBanner - 1e-3f, $"cells start at -0.5, the banner slot ends at {aboveBanner}");
+    }
+
+    [Fact]
+    public void A_five_by_four_board_on_a_phone_of_aspect_one_half_starts_the_zoom_at_four_and_a_half()
+    {
+        using var scene = new BoardScene(new BoardDevParameters(1, 28), 540, 1080);
+        Assert.False(ScreenHelper.DeviceIsTablet());
+        Assert.Equal(new Coord(5, 4), scene.Data.BoardSize);
+        Assert.Equal(4.5f, scene.Camera.OrthographicSize, 4);
+    }
+
+    [Fact]
+    public void A_wide_window_grows_the_zoom_in_tenths_until_the_board_fits_its_height()
+    {
+        using var scene = new BoardScene(new BoardDevParameters(1, 28), 1600, 600);
+        var camera = scene.Camera;
+        var start = (0.5f + 4) / camera.Aspect * 0.5f;
+        var steps = (camera.OrthographicSize - start) / 0.1f;
+        Assert.True(steps > 1f);
+        Assert.Equal(MathF.Round(steps), steps, 2);
+        Assert.True(Fits(scene, camera.OrthographicSize));
+        Assert.False(Fits(scene, camera.OrthographicSize - 0.1f));
+    }
+
+    private static bool Fits(BoardScene scene, float ortho)
+    {
+        var bands = scene.Board.gameHudVC!;
+        var f = 2f * ortho / bands.CanvasHeight;
+        var needed = scene.Board.boardToTopMenuGap + bands.BottomMenuFullHeight * f + BoardTheme.Default.FlagMargin.top + scene.Data.BoardSize.row + bands.TopMenuFullHeight * f;
+        return 2f * ortho >= needed;
+    }
+
+    [Theory]
+    [InlineData(1, IGameBoard.BoardType.Normal, "board_frame", "tile_bg", "flag_stick", "spear", "collected_plate")]
+    [InlineData(51, IGameBoard.BoardType.Premium, "board_frame_premium", "tile_bg_premium", "flag_stick_premium", "spear_premium", "collected_plate_premium")]
+    public void Each_board_type_wears_its_own_frame_tiles_flag_stick_spear_and_plates(int level, IGameBoard.BoardType type, string frame, string tile, string stick, string spear, string plate)
+    {
+        using var scene = new BoardScene(new BoardDevParameters(1, level, WordsCollectedAtStart: 1));
+        var board = scene.Board;
+        Assert.Equal(type, board.boardType);
+        Assert.Equal(frame, board.background.Sprite!.Name);
+        Assert.Equal(stick, board.flagStick.Sprite!.Name);
+        Assert.Equal(type == IGameBoard.BoardType.Premium, board.premiumDecorations.flagStickInsignia!.Node.ActiveInHierarchy);
+        Assert.All(board.tiles.Values.Where(t => t.background.Node.ActiveSelf), t => Assert.Equal(tile, t.background.Sprite!.Name));
+        Assert.All(board.spears, s => Assert.Equal(spear, s.Sprite!.Name));
+        Assert.All(board.collectedRows.Values, r => Assert.Equal(plate, r.background.Sprite!.Name));
+        Assert.True(board.flagStick.Size.X >= MathF.Max(6f, scene.Camera.Aspect * scene.Camera.OrthographicSize * 2f + 0.5f) - 1e-3f);
+        Assert.Equal(board.background.Size.Y * 0.5f, board.flagStick.Node.LocalPosition.Y, 4);
+    }
+
+    [Fact]
+    public void A_restored_board_shows_its_collected_rows_at_once_without_animation_or_sound()
+    {
+        using var scene = new BoardScene(new BoardDevParameters(1, 44, WordsCollectedAtStart: 2));
+        var board = scene.Board;
+        Assert.True(board.collectedRows.Count >= 2);
+        Assert.Equal(board.collectedRows.Count, board.spears.Count);
+        Assert.Empty(scene.Controller.OpenedWords);
+        foreach (var (row, plate) in board.collectedRows)
+        {
+            Assert.True(plate.Node.ActiveSelf);
+            Assert.Equal(Vector3.One, plate.Node.LocalScale);
+            Assert.All(scene.Data.Cells.Where(c => c.Coords.row == row), c => Assert.False(board.GetBoardTile(c.InsertedTile!)!.Node.ActiveSelf));
+        }
+
+        Assert.All(board.spears, s => Assert.True(s.Node.ActiveSelf));
+        Assert.Empty(scene.Host.Scenes.ActiveScene.FindComponents<AudioSource>());
+        Assert.True(board.AllTileImagesValid);
+    }
+
+    [Fact]
+    public void A_plate_without_pictures_is_as_wide_as_its_word_and_two_margins()
+    {
+        using var scene = new BoardScene(new BoardDevParameters(0, 1, WordsCollectedAtStart: 1));
+        var plate = scene.Board.collectedRows.Values.First();
+        Assert.Empty(plate.images);
+        Assert.Equal(plate.textLabel.TextSize.X + 2f * plate.textSideMargin, plate.background.Size.X, 4);
+    }
+
+    [Fact]
+    public void Tapping_a_plate_picture_reports_its_pictures_tapped_first_and_tapping_its_word_opens_nothing()
+    {
+        using var scene = new BoardScene(new BoardDevParameters(1, 44, WordsCollectedAtStart: 1));
+        var plate = scene.Board.collectedRows.Values.Single();
+        Assert.True(plate.images.Count >= 2);
+        var last = plate.images[^1];
+
+        Tap(scene, last.Bounds.Center);
+        Assert.Same(last, scene.Controller.LastTappedImages![0]);
+        Assert.Equal(plate.images.Count, scene.Controller.LastTappedImages.Length);
+
+        var word = plate.textLabel.Bounds.Center;
+        var before = scene.Controller.LastTappedImages;
+        Tap(scene, word);
+        Assert.Same(before, scene.Controller.LastTappedImages);
+    }
+
+    private static void Tap(BoardScene scene, Vector2 world)
+    {
+        var at = scene.ScreenPointOf(new Vector3(world, 0f));
+        scene.Host.MovePointerTo(at);
+        scene.Host.Press();
+        scene.Host.Release();
+        scene.Settle();
+    }
+
+    [Fact]
+    public void A_collection_tints_the_row_then_spears_it_and_grows_the_plate_from_the_last_cell_to_the_middle()
+    {
+        using var scene = new BoardScene(new BoardDevParameters(1, 1, PlayNextWord: true, PlayNextWordAfter: 0f));
+        var host = scene.Host;
+        Assert.True(host.RunUntil(() => scene.Controller.OpenedWords.Count > 0, 120));
+        var start = host.Now;
+        var (row, plate) = scene.Board.collectedRows.First();
+        var views = scene.Data.Cells.Where(c => c.Coords.row == row).Select(c => scene.Board.GetBoardTile(c.InsertedTile!)!).ToList();
+        var cols = scene.Data.BoardSize.col;
+
+        host.Step(0.3);
+        Assert.False(plate.Node.ActiveSelf);
+        Assert.Empty(scene.Board.spears);
+        Assert.All(views.Where(v => v.background.Node.ActiveSelf), v => Assert.NotEqual(Color.White, v.background.Color));
+
+        host.Step(0.6 - (host.Now - start) + 0.05);
+        Assert.Equal(scene.Board.collectedRows.Count, scene.Board.spears.Count);
+        var spear = scene.Board.spears[0];
+        Assert.True(spear.Node.ActiveSelf);
+        Assert.Equal(new Vector3(cols - 1, row, 0f), plate.Node.LocalPosition);
+
+        host.Step(1.05 - (host.Now - start));
+        Assert.True(plate.Node.ActiveSelf);
+        Assert.InRange(plate.Node.LocalScale.X, 0.2f, 0.5f);
+        Assert.All(views, v => Assert.False(v.Node.ActiveSelf));
+
+        host.Step(1.25 - (host.Now - start));
+        Assert.Equal(Vector3.One, plate.Node.LocalScale);
+        Assert.Equal(new Vector3((cols - 1) * 0.5f, row, 0f), plate.Node.LocalPosition);
+        Assert.Equal(new Vector3((cols - 1) * 0.5f, row, 0f), spear.Node.LocalPosition);
+    }
+}
