@@ -1,4 +1,6 @@
 using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Scenes;
+using Glyphmere.Gameplay;
 using Glyphmere.Shell;
 
 namespace Glyphmere.App;
@@ -12,7 +14,8 @@ public static class GameScenes
     /// <summary>Registers every scene.</summary>
     public static void RegisterAll(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(k_startScene, StartSceneBuilder.Build);
+        runtime.Scenes.Register(k_startScene, BuildStartScene);
+        GameSceneBuilder.Register(runtime);
     }
 
     /// <summary>Registers the scenes and opens the start scene.</summary>
@@ -20,5 +23,15 @@ public static class GameScenes
     {
         RegisterAll(runtime);
         runtime.LoadSceneNow(k_startScene);
+    }
+
+    /// <summary>The level the game opens once start-up is done: the one asked for, else level 1 of pack 1 until the main menu exists.</summary>
+    public static SceneParameters FirstLevel() =>
+        LaunchOptions.Level is { } level ? new SceneParameters(level.Level, level.Pack) : new SceneParameters(1, 1);
+
+    private static void BuildStartScene(Scene scene)
+    {
+        StartSceneBuilder.Build(scene);
+        GameStartup.AddTo(() => GameSC.LoadSceneWithParameters(FirstLevel()));
     }
 }

@@ -1,0 +1,47 @@
+using Glyphmere.Board;
+using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Puzzle;
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.Gameplay;
+
+/// <summary>
+/// The picture behind the board: the pack's background, or the premium one for premium levels. It
+/// is placed once the level is known and the camera has fitted the board, covering the whole view.
+/// </summary>
+public sealed class GameBackground : Component
+{
+    public Camera mainCamera = null!;
+    public GameSC controller = null!;
+
+    private bool _placed;
+
+    protected override void LateUpdate()
+    {
+        if (_placed || !controller.IsSetUp || controller.LevelData is not { } level)
+        {
+            return;
+        }
+
+        _placed = true;
+        var picture = BuiltInResources.LoadSprite(PicturePath(level)) ?? BuiltInResources.LoadSprite("Images/Backgrounds/img_menu_bg");
+        if (picture is null)
+        {
+            return;
+        }
+
+        var renderer = Node.AddComponent<SpriteRenderer>();
+        renderer.Sprite = picture;
+        renderer.SortingLayerName = "Default";
+        var viewHeight = mainCamera.OrthographicSize * 2f;
+        var viewWidth = viewHeight * mainCamera.Aspect;
+        var cover = MathF.Max(viewWidth / picture.WorldSize.X, viewHeight / picture.WorldSize.Y);
+        var centre = mainCamera.Node.Position;
+        Node.Position = new Vector3(centre.X, centre.Y, 0f);
+        Node.LocalScale = new Vector3(cover, cover, 1f);
+    }
+
+    private static string PicturePath(LevelData level) =>
+        level.IsPremium() ? "Images/Backgrounds/img_premium_bg" : $"Images/Backgrounds/img_pack_{Math.Max(1, level.Config.PackNumber)}_bg";
+}

@@ -1,0 +1,255 @@
+using System.Collections;
+using Glyphmere.App;
+using Glyphmere.Board;
+using Glyphmere.Content;
+using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Platform;
+using Glyphmere.Engine.Routines;
+using Glyphmere.Engine.Ui;
+using Glyphmere.Kit;
+using Glyphmere.Localization;
+using Glyphmere.Progress;
+using Glyphmere.Puzzle;
+using Glyphmere.Services;
+using Glyphmere.Shell;
+
+namespace Glyphmere.Gameplay;
+
+/// <summary>
+/// The game scene's controller: builds the level from the current language's database, restores the
+/// pack's saved arrangement when asked, wires the rules, the tile selection and the hints, saves the
+/// arrangement after every move and goes on to the next level when the last word is collected.
+/// </summary>
+public sealed class GameSC : Component, IGameControllerListener, IHintsListener
+{
+    /// <summary>How long the finished board stays on screen before the next level opens.</summary>
+    public const float c_nextLevelDelay = 2.5f;
+
+    public static SceneParameters? s_parameters;
+
+    public SceneParameters debugSceneParameters = new();
+    public GameBoard gameBoard = null!;
+    public BaseGesturesDetector gesturesDetector = null!;
+    public Label? levelNameLabel;
+    public Label? coinsLabel;
+    public IBoardSounds? boardSounds;
+
+    private SceneParameters _sceneParameters = new();
+    private GameController? _gameController;
+    private HintsController? _hintsController;
+    private TilesSelectionController? _tilesSelectionController;
+    private LevelData? _levelData;
+    private MainDbService? _mainGameDbService;
+    private readonly GameStatisticsData _gameStatisticsData = new();
+
+    public GameController? GameController => _gameController;
+
+    public HintsController? HintsController => _hintsController;
+
+    public LevelData? LevelData => _levelData;
+
+    public SceneParameters Parameters => _sceneParameters;
+
+    public bool IsSetUp { get; private set; }
+
+    /// <summary>Stores the parameters for the next game scene and opens it.</summary>
+    public static void LoadSceneWithParameters(SceneParameters sceneParameters)
+    {
+        s_parameters = sceneParameters;
+        ScenesHelper.OpenScene(ScenesHelper.SceneType.GameScene);
+    }
+
+    public void PlayerDidMakeMove()
+    {
+    }
+
+    public void BoardStateDidChange()
+    {
+        if (_gameController?.CurrentState == GameController.GameState.Idle)
+        {
+            SaveBoardState();
+        }
+    }
+
+    public void WordDidOpen(WordData wordData)
+    {
+        Log.Info("Opened word: " + wordData.Content);
+        _hintsController?.ResetCurrentHintsForWord(wordData);
+    }
+
+    public void LevelDidComplete()
+    {
+        var data = GameServices.Current.GameData;
+        data.PlayerDataProvider.DeleteBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal);
+        data.GetCurrentLocaleProgress().AddLevelToPassed(_sceneParameters.packNumber, _sceneParameters.levelNumber);
+        data.PlayerDataProvider.SavePlayerData(false);
+        StartRoutine(OpenNextLevelAfterDelay());
+    }
+
+    public void TileImageDidTap(object[] spriteRenderers)
+    {
+        if (_gameController?.CurrentState != GameController.GameState.DescriptionBrowsing)
+        {
+            _gameStatisticsData.IncrementImagesOpened();
+        }
+    }
+
+    public void HintingErrorDidHappen(HintsFinder.Result result) =>
+        Log.Warning("No hint can be found for the level as it stands; restarting it is the way on.");
+
+    public void AllTilesHaveBeenHintedAlready() => Log.Info(LocalizedText.T("kAllHintsHighlighted"));
+
+    /// <summary>Frames more tiles of a word for the hint price; a hint that is not shown costs nothing.</summary>
+    public void HintsBtnTapped()
+    {
+        if (_gameController?.CurrentState != GameController.GameState.Idle || _hintsController is null)
+        {
+            return;
+        }
+
+        var playerData = GameServices.Current.GameData.PlayerData!;
+        var price = AppConfigHelper.GetHintPrice();
+        if (playerData.TotalCoins < price)
+        {
+            Log.Info("Not enough coins for a hint.");
+            return;
+        }
+
+        if (!_hintsController.TryToShowHints())
+        {
+            return;
+        }
+
+        _gameStatisticsData.IncrementHintsUsed();
+        playerData.ModifyCoins(-price);
+        UpdateCoins();
+        SaveBoardStateAndPlayerData();
+        SoundsManager.Instance?.PlaySoundEffect(SoundConfigsProvider.Shared.HintSound);
+    }
+
+    protected override void OnEnable() => ScreenResolutionChangeNotifier.ResolutionDidChange += ScreenResolutionDidChange;
+
+    protected override void OnDisable() => ScreenResolutionChangeNotifier.ResolutionDidChange -= ScreenResolutionDidChange;
+
+    protected override void Start() => StartRoutine(SceneStartRoutine());
+
+    private IEnumerator SceneStartRoutine()
+    {
+        yield return new WaitUntil(() => StartupManager.Instance?.IsInitialized == true);
+        if (!InitializeSceneWithParameters())
+        {
+            yield break;
+        }
+
+        GameServices.Current.GameData.PlayerDataProvider.SavePlayerData(true);
+        BeginGame();
+    }
+
+    private bool InitializeSceneWithParameters()
+    {
+        if (s_parameters is null)
+        {
+            Log.Warning("<Color=Red><a>Scene parameters not specified. Will use default ones.</a></Color>");
+        }
+
+        _sceneParameters = s_parameters ?? debugSceneParameters;
+        s_parameters = null;
+        _mainGameDbService = GameServices.Current.GameData.MainDbService;
+        _levelData = _mainGameDbService?.GetLevelData(_sceneParameters.packNumber, _sceneParameters.levelNumber, _mainGameDbService);
+        if (_levelData is null)
+        {
+            Log.Error($"Level {_sceneParameters.packNumber}-{_sceneParameters.levelNumber} is not in the level database.");
+            return false;
+        }
+
+        SetUpGameController();
+        _tilesSelectionController = new TilesSelectionController(gesturesDetector, gameBoard) { sounds = boardSounds };
+        _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => false);
+        _hintsController = new HintsController(gameBoard);
+        _hintsController.Initialize(this);
+        UpdateView();
+        gameBoard.AdjustCamera();
+        IsSetUp = true;
+        return true;
+    }
+
+    private void SetUpGameController()
+    {
+        var board = _levelData!.GameBoardData;
+        if (_sceneParameters.loadBoardState)
+        {
+            board.TryToApplyBoardState(GameServices.Current.GameData.PlayerDataProvider.LoadBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal));
+        }
+
+        _gameController = new GameController(gameBoard);
+        var boardType = _levelData.IsPremium() ? IGameBoard.BoardType.Premium : IGameBoard.BoardType.Normal;
+        _gameController.InitializeGame(new GameController.GameSettings(board, boardType), this);
+    }
+
+    private void BeginGame()
+    {
+        Log.Info("Level " + _sceneParameters.packNumber + "-" + _sceneParameters.levelNumber + " started");
+        SoundsManager.Instance?.PlayRandomMusic(SoundConfigsProvider.Shared.BgMusic.audioClips, excludeLastPlayedClip: true);
+    }
+
+    private void UpdateView()
+    {
+        if (levelNameLabel is not null)
+        {
+            levelNameLabel.Text = _levelData?.Config.Name ?? string.Empty;
+        }
+
+        UpdateCoins();
+    }
+
+    private void UpdateCoins()
+    {
+        if (coinsLabel is not null)
+        {
+            coinsLabel.Text = (GameServices.Current.GameData.PlayerData?.TotalCoins ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void SaveBoardState()
+    {
+        if (_levelData is not null)
+        {
+            GameServices.Current.GameData.PlayerDataProvider.SaveBoardStateData(
+                _levelData.GameBoardData.CreateBoardStateData(), _sceneParameters.packNumber, LevelPackData.PackType.Normal);
+        }
+    }
+
+    private void SaveBoardStateAndPlayerData()
+    {
+        SaveBoardState();
+        GameServices.Current.GameData.PlayerDataProvider.SavePlayerData(false);
+    }
+
+    private void ScreenResolutionDidChange()
+    {
+        if (IsSetUp && _gameController?.CurrentState == GameController.GameState.Idle)
+        {
+            s_parameters = _sceneParameters with { loadBoardState = true };
+            EngineRuntime.Current.Scenes.LoadScene(ScenesHelper.SceneType.GameScene.ToString());
+        }
+    }
+
+    /// <summary>Until the levels flow takes this over, a finished level opens the next one of its pack.</summary>
+    private IEnumerator OpenNextLevelAfterDelay()
+    {
+        yield return new WaitForSeconds(c_nextLevelDelay);
+        var levels = new LevelsProvider(_mainGameDbService!);
+        levels.PrepareLevelsListForPack(_sceneParameters.packNumber, includePremium: true);
+        var next = levels.GetNextLevel(_sceneParameters.levelNumber, premiumLevelsEnabled: true);
+        var nextParameters = next is null
+            ? new SceneParameters(LevelData.InitialLevelNumber, _sceneParameters.packNumber + 1, loadBoardState: false)
+            : new SceneParameters(next.LevelNumber, _sceneParameters.packNumber, loadBoardState: false);
+        if (_mainGameDbService!.GetLevelConfig(nextParameters.packNumber, nextParameters.levelNumber) is null)
+        {
+            nextParameters = new SceneParameters(LevelData.InitialLevelNumber, LevelData.InitialLevelNumber, loadBoardState: false);
+        }
+
+        LoadSceneWithParameters(nextParameters);
+    }
+}
