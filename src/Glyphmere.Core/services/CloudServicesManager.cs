@@ -66,6 +66,9 @@ public sealed class CloudServicesManager
         return false;
     }
 
+    /// <summary>Forgets the process instance, so that a game started again from nothing can install its own.</summary>
+    public static void ReleaseInstance() => Volatile.Write(ref s_instance, null);
+
     /// <summary>Brings the platform up; ready only when every part of it is available.</summary>
     public async Task InitializeAsync()
     {

@@ -91,5 +91,6 @@ public sealed class GameServices
     {
         s_current?.Preferences.Save();
         s_current = null;
+        CloudServicesManager.ReleaseInstance();
     }
 }

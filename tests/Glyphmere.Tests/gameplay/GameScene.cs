@@ -1,0 +1,73 @@
+using Glyphmere.App;
+using Glyphmere.Board;
+using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Platform;
+using Glyphmere.Gameplay;
+using Glyphmere.Kit;
+using Glyphmere.Progress;
+using Glyphmere.Puzzle;
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.GameTests.Gameplay;
+
+/// <summary>
+/// The whole game started in the headless host on a fresh data folder: start-up runs, the game scene
+/// opens the asked level from the shipped database, and the test plays it through the pointer.
+/// </summary>
+internal sealed class GameScene : IDisposable
+{
+    private readonly DirectoryInfo _dataFolder;
+
+    public GameScene((int Pack, int Level) level, string? dataFolder = null, int width = 540, int height = 960)
+    {
+        _dataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("glyphmere-game-") : new DirectoryInfo(dataFolder);
+        OwnsFolder = dataFolder is null;
+        GameServices.Reset();
+        PlatformInfo.OverrideDataPath(_dataFolder.FullName);
+        LaunchOptions.Level = level;
+        Host = new HeadlessHost(width, height);
+        GameScenes.Start(Host.Runtime);
+        Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, 900), "the game scene did not set itself up");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public bool OwnsFolder { get; }
+
+    public string DataFolder => _dataFolder.FullName;
+
+    public GameSC? Controller => Host.Scenes.ActiveScene.FindComponent<GameSC>();
+
+    public GameBoard Board => Controller!.gameBoard;
+
+    public GameBoardData Data => Controller!.LevelData!.GameBoardData;
+
+    public PlayerDataProvider Provider => GameServices.Current.GameData.PlayerDataProvider;
+
+    public string Arrangement => string.Join(",", Data.GetTilesDataList().Select(tile => tile.ConfigText));
+
+    public Vector2 ScreenPointOf(Coord coord)
+    {
+        var screen = Board.mainCamera.WorldToScreenPoint(new Vector3(coord.col, coord.row, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    public void DragTile(Coord from, Coord to)
+    {
+        Host.Drag(ScreenPointOf(from), ScreenPointOf(to), frames: 12);
+        Assert.True(Host.RunUntil(() => Board.tiles.Values.All(tile => !tile.IsMoving), 600));
+        Host.Step(1.5);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameServices.Reset();
+        LaunchOptions.Level = null;
+        PlatformInfo.OverrideDataPath(null);
+        if (OwnsFolder)
+        {
+            _dataFolder.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Glyphmere.App;
+using Glyphmere.Board;
+using Glyphmere.Gameplay;
+using Glyphmere.Kit;
+using Glyphmere.Progress;
+using Glyphmere.Puzzle;
+
+namespace Glyphmere.GameTests.Gameplay;
+
+public sealed class GameSceneTests
+{
+    [Fact]
+    public void Start_up_opens_the_asked_level_from_the_shipped_database()
+    {
+        using var game = new GameScene((1, 3));
+
+        Assert.Equal((1, 3), (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
+        Assert.Equal(103, game.Data.LevelId);
+        Assert.Equal(game.Data.Cells.Count, game.Board.tiles.Count);
+        Assert.Equal(GameController.GameState.Idle, game.Controller.GameController!.CurrentState);
+        Assert.NotEmpty(game.Controller.LevelData!.Config.Name);
+        Assert.Equal(game.Controller.LevelData.Config.Name, game.Controller.levelNameLabel!.Text);
+    }
+
+    [Fact]
+    public void Each_move_saves_the_arrangement_and_a_reload_restores_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("glyphmere-reload-").FullName;
+        string arrangementAfterMove;
+        using (var game = new GameScene((1, 5), folder))
+        {
+            var swap = new SolvingSwapsPlanner(game.Data.LevelId, 1, GameServices.Current.GameData.MainDbService!).NextSwap()!;
+            game.DragTile(swap[0], swap[1]);
+            arrangementAfterMove = game.Arrangement;
+            var saved = game.Provider.LoadBoardStateData(1, LevelPackData.PackType.Normal);
+            Assert.NotNull(saved);
+            Assert.Equal(arrangementAfterMove, string.Join(",", saved!.TilesData.Select(tile => tile.ConfigText)));
+        }
+
+        using (var reopened = new GameScene((1, 5), folder))
+        {
+            Assert.True(reopened.Data.SavedBoardStateIsApplied);
+            Assert.Equal(arrangementAfterMove, reopened.Arrangement);
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_resize_in_the_middle_of_a_level_rebuilds_the_board_from_the_saved_state()
+    {
+        using var game = new GameScene((1, 5));
+        var swap = new SolvingSwapsPlanner(game.Data.LevelId, 1, GameServices.Current.GameData.MainDbService!).NextSwap()!;
+        game.DragTile(swap[0], swap[1]);
+        var arrangement = game.Arrangement;
+        var before = game.Controller;
+
+        game.Host.Resize(960, 540);
+        Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } controller && !ReferenceEquals(controller, before), 600));
+
+        Assert.True(game.Data.SavedBoardStateIsApplied);
+        Assert.Equal(arrangement, game.Arrangement);
+    }
+
+    [Fact]
+    public void Solving_a_level_records_it_drops_its_snapshot_and_opens_the_next_level()
+    {
+        using var game = new GameScene((1, 1));
+        var planner = new SolvingSwapsPlanner(game.Data.LevelId, 1, GameServices.Current.GameData.MainDbService!);
+        for (var guard = 0; guard < 60 && game.Controller!.GameController!.CurrentState == GameController.GameState.Idle; guard++)
+        {
+            var swap = planner.NextSwap()!;
+            game.DragTile(swap[0], swap[1]);
+            planner.SwapWasMade(swap);
+        }
+
+        Assert.Equal(GameController.GameState.GameOver, game.Controller!.GameController!.CurrentState);
+        Assert.Null(game.Provider.LoadBoardStateData(1, LevelPackData.PackType.Normal));
+        Assert.True(GameServices.Current.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(1, 1));
+
+        Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, 600));
+        Assert.False(game.Data.SavedBoardStateIsApplied);
+    }
+}
