@@ -8,10 +8,12 @@ namespace Glyphmere.GameTests;
 
 public sealed class StartSceneTests
 {
+    /// <summary>The start scene's look alone: start-up itself is driven by the game scene tests on a data folder of their own.</summary>
     private static HeadlessHost OpenStartScene(int width = 540, int height = 960)
     {
         var host = new HeadlessHost(width, height);
-        GameScenes.Start(host.Runtime);
+        host.Register(GameScenes.k_startScene, Glyphmere.Shell.StartSceneBuilder.Build);
+        host.LoadScene(GameScenes.k_startScene);
         return host;
     }
 

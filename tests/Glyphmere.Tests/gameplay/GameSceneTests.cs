@@ -81,4 +81,15 @@ public sealed class GameSceneTests
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, 600));
         Assert.False(game.Data.SavedBoardStateIsApplied);
     }
+
+    [Fact]
+    public void Steady_frames_of_a_level_in_play_allocate_no_managed_memory()
+    {
+        using var game = new GameScene((1, 44));
+        game.Host.Step(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.StepFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
