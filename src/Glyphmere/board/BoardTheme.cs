@@ -38,8 +38,11 @@ public sealed class BoardTheme
 
     public float PlateHeight { get; init; } = 0.8f;
 
+    /// <summary>Room between the plate's rounded rim and the word.</summary>
+    public float PlateTextSideMargin { get; init; } = 0.2f;
+
     /// <summary>The frame's extra size around the cells.</summary>
-    public GameBoard.Margin FlagMargin { get; init; } = new(top: 0.56f, bottom: 0.26f, left: 0.22f, right: 0.22f);
+    public GameBoard.Margin FlagMargin { get; init; } = new(top: 0.4f, bottom: 0.24f, left: 0.22f, right: 0.22f);
 
     // Art (built-in resources under Images/UI) and how many pixels make one world unit.
     public string TileBackground { get; init; } = "tile_bg";
@@ -68,11 +71,11 @@ public sealed class BoardTheme
 
     public float TilePixelsPerUnit { get; init; } = 160f;
 
-    public float FramePixelsPerUnit { get; init; } = 320f;
+    public float FramePixelsPerUnit { get; init; } = 280f;
 
-    public float StickPixelsPerUnit { get; init; } = 150f;
+    public float StickPixelsPerUnit { get; init; } = 110f;
 
-    public float InsigniaPixelsPerUnit { get; init; } = 280f;
+    public float InsigniaPixelsPerUnit { get; init; } = 210f;
 
     public float SpearPixelsPerUnit { get; init; } = 190f;
 

@@ -179,3 +179,33 @@ public sealed class BoardViewTests
         Assert.Equal(new Vector3((cols - 1) * 0.5f, row, 0f), spear.Node.LocalPosition);
     }
 }
+
+public sealed class MissingPictureTests
+{
+    [Fact]
+    public void Pictures_of_a_pack_that_was_never_downloaded_leave_blank_faces_logged_once_and_mark_the_board_invalid()
+    {
+        using var log = new LogRecorder();
+        using (var scene = new BoardScene(new BoardDevParameters(2, 1)))
+        {
+            var pictures = scene.Data.GetTilesDataList().Where(t => t.GetTileType == TileData.TileType.Image).ToList();
+            Assert.NotEmpty(pictures);
+            Assert.False(scene.Board.AllTileImagesValid);
+            Assert.All(pictures, tile =>
+            {
+                var view = scene.Board.GetBoardTile(tile)!;
+                Assert.True(view.background.Node.ActiveSelf);
+                Assert.False(view.image.Node.ActiveSelf);
+            });
+            Assert.Empty(scene.Board.GetSpriteRenderersOfTiles(pictures));
+        }
+
+        using (new BoardScene(new BoardDevParameters(2, 1)))
+        {
+        }
+
+        var lines = log.Messages.Where(m => m.StartsWith("Tile picture ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lines);
+        Assert.Equal(lines.Count, lines.Distinct().Count());
+    }
+}
