@@ -4,8 +4,9 @@ using Microsoft.Xna.Framework;
 namespace Glyphmere.Board;
 
 /// <summary>
-/// The board's look in one place: palette, fonts and sizes, the names of its art and the standard
-/// durations of its animations. Every board builder reads from one theme, so a restyle is one edit.
+/// The board's look in one place: palette, fonts and sizes, and the names and scales of its art
+/// (the animations keep their standard durations on the views themselves). Every board builder
+/// reads from one theme, so a restyle is one edit.
 /// </summary>
 public sealed class BoardTheme
 {
@@ -16,10 +17,6 @@ public sealed class BoardTheme
     public Color Ink { get; init; } = new(0x3B, 0x2A, 0x1A);
 
     public Color Parchment { get; init; } = new(0xF4, 0xE8, 0xC8);
-
-    public Color PlateTextShadow { get; init; } = new(0x1E, 0x3A, 0x18, 150);
-
-    public Color PremiumPlateTextShadow { get; init; } = new(0x2A, 0x16, 0x4A, 150);
 
     /// <summary>The colour a collected row's tiles turn to before the spear takes them.</summary>
     public Color TileTintColor { get; init; } = new(0f, 1f, 0f, 1f);
@@ -81,15 +78,4 @@ public sealed class BoardTheme
 
     /// <summary>Where the pole sits against the frame's top edge (its sprite pivot; y below 0.5 lifts it).</summary>
     public Vector2 StickPivot { get; init; } = new(0.5f, 0.2f);
-
-    // Durations in seconds.
-    public float HintFadeDuration { get; init; } = 0.3f;
-
-    public float ScaleDuration { get; init; } = 0.2f;
-
-    public float CollectTintDuration { get; init; } = 0.6f;
-
-    public float SpearDuration { get; init; } = 0.4f;
-
-    public float PlateGrowDuration { get; init; } = 0.2f;
 }
