@@ -209,3 +209,32 @@ public sealed class MissingPictureTests
         Assert.Equal(lines.Count, lines.Distinct().Count());
     }
 }
+
+public sealed class TilePicturesTests
+{
+    [Fact]
+    public void A_downloaded_picture_is_read_from_the_pack_folder_and_a_name_that_leads_out_of_it_is_refused()
+    {
+        var root = Directory.CreateTempSubdirectory("glyphmere-pictures-");
+        var previous = Glyphmere.Content.PackImagesLocation.PersistentDataPath;
+        try
+        {
+            Glyphmere.Content.PackImagesLocation.PersistentDataPath = root.FullName;
+            var folder = Glyphmere.Content.PackImagesLocation.PackFolder(2, Glyphmere.Content.PackImagesLocation.CurrentLanguageId);
+            Directory.CreateDirectory(folder);
+            var picture = Path.Combine(Glyphmere.Engine.Assets.AssetPaths.ResourcesFolder, "Images", "UI", "coin.png");
+            File.Copy(picture, Path.Combine(folder, "img_201-1-1.jpg"));
+            // "img_..", "..", ".." climb from the pack folder to the folder of all packs.
+            File.Copy(picture, Path.Combine(Path.GetDirectoryName(folder)!, "img_x.jpg"));
+
+            Assert.NotNull(TilePictures.Load(new TileData("img_201-1-1", 201, 2)));
+            Assert.Null(TilePictures.Load(new TileData("img_../../../img_x", 201, 2)));
+            Assert.Null(TilePictures.Load(new TileData("BA", 201, 2)));
+        }
+        finally
+        {
+            Glyphmere.Content.PackImagesLocation.PersistentDataPath = previous;
+            root.Delete(recursive: true);
+        }
+    }
+}
