@@ -4,8 +4,9 @@ using Microsoft.Xna.Framework;
 namespace Glyphmere.Board;
 
 /// <summary>
-/// The board's look in one place: palette, fonts and sizes, the names of its art and the standard
-/// durations of its animations. Every board builder reads from one theme, so a restyle is one edit.
+/// The board's look in one place: palette, fonts and sizes, and the names and scales of its art
+/// (the animations keep their standard durations on the views themselves). Every board builder
+/// reads from one theme, so a restyle is one edit.
 /// </summary>
 public sealed class BoardTheme
 {
@@ -16,10 +17,6 @@ public sealed class BoardTheme
     public Color Ink { get; init; } = new(0x3B, 0x2A, 0x1A);
 
     public Color Parchment { get; init; } = new(0xF4, 0xE8, 0xC8);
-
-    public Color PlateTextShadow { get; init; } = new(0x1E, 0x3A, 0x18, 150);
-
-    public Color PremiumPlateTextShadow { get; init; } = new(0x2A, 0x16, 0x4A, 150);
 
     /// <summary>The colour a collected row's tiles turn to before the spear takes them.</summary>
     public Color TileTintColor { get; init; } = new(0f, 1f, 0f, 1f);
@@ -38,8 +35,11 @@ public sealed class BoardTheme
 
     public float PlateHeight { get; init; } = 0.8f;
 
+    /// <summary>Room between the plate's rounded rim and the word.</summary>
+    public float PlateTextSideMargin { get; init; } = 0.2f;
+
     /// <summary>The frame's extra size around the cells.</summary>
-    public GameBoard.Margin FlagMargin { get; init; } = new(top: 0.56f, bottom: 0.26f, left: 0.22f, right: 0.22f);
+    public GameBoard.Margin FlagMargin { get; init; } = new(top: 0.4f, bottom: 0.24f, left: 0.22f, right: 0.22f);
 
     // Art (built-in resources under Images/UI) and how many pixels make one world unit.
     public string TileBackground { get; init; } = "tile_bg";
@@ -68,25 +68,14 @@ public sealed class BoardTheme
 
     public float TilePixelsPerUnit { get; init; } = 160f;
 
-    public float FramePixelsPerUnit { get; init; } = 320f;
+    public float FramePixelsPerUnit { get; init; } = 280f;
 
-    public float StickPixelsPerUnit { get; init; } = 150f;
+    public float StickPixelsPerUnit { get; init; } = 110f;
 
-    public float InsigniaPixelsPerUnit { get; init; } = 280f;
+    public float InsigniaPixelsPerUnit { get; init; } = 210f;
 
     public float SpearPixelsPerUnit { get; init; } = 190f;
 
     /// <summary>Where the pole sits against the frame's top edge (its sprite pivot; y below 0.5 lifts it).</summary>
     public Vector2 StickPivot { get; init; } = new(0.5f, 0.2f);
-
-    // Durations in seconds.
-    public float HintFadeDuration { get; init; } = 0.3f;
-
-    public float ScaleDuration { get; init; } = 0.2f;
-
-    public float CollectTintDuration { get; init; } = 0.6f;
-
-    public float SpearDuration { get; init; } = 0.4f;
-
-    public float PlateGrowDuration { get; init; } = 0.2f;
 }

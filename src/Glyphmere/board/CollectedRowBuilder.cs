@@ -14,6 +14,7 @@ public static class CollectedRowBuilder
     {
         var node = new Node("CollectedRow", parent);
         var row = node.AddComponent<CollectedRow>();
+        row.textSideMargin = theme.PlateTextSideMargin;
         row.background = new Node("Background", node).AddComponent<SpriteRenderer>();
         row.background.Sprite = BoardArt.Get(theme.Plate, theme.TilePixelsPerUnit);
         row.background.Mode = SpriteRenderer.DrawMode.Sliced;

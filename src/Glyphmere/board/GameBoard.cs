@@ -140,9 +140,11 @@ public sealed class GameBoard : Component, IGameBoard
 
     public void ShowHintsOnTiles(IReadOnlyList<TileData> tilesData, bool show, bool animate)
     {
-        foreach (var view in GetTilesForData(tilesData))
+        foreach (var tile in tilesData)
         {
-            view.ShowHintFrame(show, animate);
+            // The mark travels with the tile (snapshots keep it); the frame is its look.
+            tile.SetHinted(show);
+            GetBoardTile(tile)?.ShowHintFrame(show, animate);
         }
     }
 

@@ -1,4 +1,5 @@
 using Glyphmere.Engine.Assets;
+using Glyphmere.Content;
 using Glyphmere.Kit;
 using Glyphmere.Puzzle;
 
@@ -20,12 +21,19 @@ public static class TilePictures
             return null;
         }
 
-        var sprite = tile.TileImageIsDLC() ? PictureDecoder.DecodeFile(path) : BuiltInResources.LoadSprite(path);
+        var sprite = tile.TileImageIsDLC() ? LoadDownloaded(tile, path) : BuiltInResources.LoadSprite(path);
         if (sprite is null && s_reportedMissing.Add(path))
         {
             Log.Warning($"Tile picture {path} could not be loaded; the tile shows a blank face.");
         }
 
         return sprite;
+    }
+
+    /// <summary>A picture name comes from the level database; it must not lead out of the pack's folder.</summary>
+    private static Sprite? LoadDownloaded(TileData tile, string path)
+    {
+        var folder = Path.GetFullPath(PackImagesLocation.PackFolder(tile.PackNumber, PackImagesLocation.CurrentLanguageId)) + Path.DirectorySeparatorChar;
+        return Path.GetFullPath(path).StartsWith(folder, StringComparison.Ordinal) ? PictureDecoder.DecodeFile(path) : null;
     }
 }

@@ -179,3 +179,62 @@ public sealed class BoardViewTests
         Assert.Equal(new Vector3((cols - 1) * 0.5f, row, 0f), spear.Node.LocalPosition);
     }
 }
+
+public sealed class MissingPictureTests
+{
+    [Fact]
+    public void Pictures_of_a_pack_that_was_never_downloaded_leave_blank_faces_logged_once_and_mark_the_board_invalid()
+    {
+        using var log = new LogRecorder();
+        using (var scene = new BoardScene(new BoardDevParameters(2, 1)))
+        {
+            var pictures = scene.Data.GetTilesDataList().Where(t => t.GetTileType == TileData.TileType.Image).ToList();
+            Assert.NotEmpty(pictures);
+            Assert.False(scene.Board.AllTileImagesValid);
+            Assert.All(pictures, tile =>
+            {
+                var view = scene.Board.GetBoardTile(tile)!;
+                Assert.True(view.background.Node.ActiveSelf);
+                Assert.False(view.image.Node.ActiveSelf);
+            });
+            Assert.Empty(scene.Board.GetSpriteRenderersOfTiles(pictures));
+        }
+
+        using (new BoardScene(new BoardDevParameters(2, 1)))
+        {
+        }
+
+        var lines = log.Messages.Where(m => m.StartsWith("Tile picture ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lines);
+        Assert.Equal(lines.Count, lines.Distinct().Count());
+    }
+}
+
+public sealed class TilePicturesTests
+{
+    [Fact]
+    public void A_downloaded_picture_is_read_from_the_pack_folder_and_a_name_that_leads_out_of_it_is_refused()
+    {
+        var root = Directory.CreateTempSubdirectory("glyphmere-pictures-");
+        var previous = Glyphmere.Content.PackImagesLocation.PersistentDataPath;
+        try
+        {
+            Glyphmere.Content.PackImagesLocation.PersistentDataPath = root.FullName;
+            var folder = Glyphmere.Content.PackImagesLocation.PackFolder(2, Glyphmere.Content.PackImagesLocation.CurrentLanguageId);
+            Directory.CreateDirectory(folder);
+            var picture = Path.Combine(Glyphmere.Engine.Assets.AssetPaths.ResourcesFolder, "Images", "UI", "coin.png");
+            File.Copy(picture, Path.Combine(folder, "img_201-1-1.jpg"));
+            // "img_..", "..", ".." climb from the pack folder to the folder of all packs.
+            File.Copy(picture, Path.Combine(Path.GetDirectoryName(folder)!, "img_x.jpg"));
+
+            Assert.NotNull(TilePictures.Load(new TileData("img_201-1-1", 201, 2)));
+            Assert.Null(TilePictures.Load(new TileData("img_../../../img_x", 201, 2)));
+            Assert.Null(TilePictures.Load(new TileData("BA", 201, 2)));
+        }
+        finally
+        {
+            Glyphmere.Content.PackImagesLocation.PersistentDataPath = previous;
+            root.Delete(recursive: true);
+        }
+    }
+}

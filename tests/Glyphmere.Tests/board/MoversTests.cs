@@ -86,6 +86,22 @@ public sealed class MoversTests
     }
 
     [Fact]
+    public void A_delayed_launch_starts_after_its_delay()
+    {
+        using var host = Open(out var root);
+        var made = new List<Node>();
+        var launcher = Launcher(root, made, new List<int>());
+        double? finishedAt = null;
+        var start = host.Now;
+        launcher.LaunchItemsWithDelay(ItemsLauncher.ItemType.Coin, 1, () => finishedAt = host.Now, Vector3.Zero, Vector3.One, 0.5f, -1f, delay: 0.5f);
+        Assert.Empty(made);
+        host.Step(0.55);
+        Assert.Single(made);
+        Assert.True(host.RunUntil(() => finishedAt is not null, 120));
+        Assert.InRange(finishedAt!.Value - start, 0.5 + 0.6 - 0.02, 0.5 + 0.6 + 0.02);
+    }
+
+    [Fact]
     public void A_remembered_move_reports_moving_until_it_stops_and_a_cancelled_one_never_calls_back()
     {
         using var host = Open(out var root);
