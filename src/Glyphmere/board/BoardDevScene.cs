@@ -37,7 +37,7 @@ public static class BoardDevScene
         var controller = new Node("BoardDev").AddComponent<BoardDevSC>();
         controller.mainCamera = camera;
         controller.backgroundPicture = Background(parameters);
-        controller.sounds = new Node("BoardSounds").AddComponent<ClipBoardSounds>();
+        controller.sounds = new SoundsManagerBoardSounds();
 
         var canvas = UiNodes.Canvas("BoardHud");
         controller.gesturesDetector = Detector(canvas, parameters.UsePollingDetector);

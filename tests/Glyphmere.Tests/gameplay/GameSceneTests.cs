@@ -4,6 +4,7 @@ using Glyphmere.Gameplay;
 using Glyphmere.Kit;
 using Glyphmere.Progress;
 using Glyphmere.Puzzle;
+using Glyphmere.Services;
 
 namespace Glyphmere.GameTests.Gameplay;
 
@@ -91,5 +92,25 @@ public sealed class GameSceneTests
         game.Host.StepFrames(120);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void The_hint_button_frames_tiles_for_the_hint_price_and_never_charges_without_coins()
+    {
+        using var game = new GameScene((1, 5));
+        var hintButton = game.Host.Scenes.ActiveScene.FindComponents<Glyphmere.Engine.Ui.Button>().Single(button => button.Node.Name == "HintButton");
+        var player = GameServices.Current.GameData.PlayerData!;
+
+        game.Host.Click(hintButton.Node);
+        Assert.DoesNotContain(game.Board.tiles.Keys, tile => tile.IsHinted);
+        Assert.Equal(0, player.TotalCoins);
+
+        player.ModifyCoins(12);
+        game.Host.Click(hintButton.Node);
+        game.Host.Step(1);
+
+        Assert.Equal(2, game.Board.tiles.Keys.Count(tile => tile.IsHinted));
+        Assert.Equal(12 - AppConfigHelper.GetHintPrice(), player.TotalCoins);
+        Assert.Equal((12 - AppConfigHelper.GetHintPrice()).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller!.coinsLabel!.Text);
     }
 }

@@ -1,7 +1,6 @@
-using Glyphmere.Board;
 using Glyphmere.Localization;
 
-namespace Glyphmere.Gameplay;
+namespace Glyphmere.Board;
 
 /// <summary>The board's cues played through the sounds manager, so the sound switch and discard window apply.</summary>
 public sealed class SoundsManagerBoardSounds : IBoardSounds
