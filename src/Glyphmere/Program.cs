@@ -19,7 +19,8 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "Frames to render before the screenshot.", DefaultValueFactory = _ => 30 };
         var probe = new Option<int?>("--probe") { Description = "Run this many frames and print update and draw times and allocations per frame." };
         var level = new Option<string?>("--level") { Description = "Open this level directly, as PACK-LEVEL (for example 1-12)." };
-        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe, level };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The game plays its levels by itself." };
+        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe, level, autoplay };
         root.SetAction(result =>
         {
             var options = new WindowHostOptions
@@ -52,6 +53,7 @@ public static class Program
                 LaunchOptions.Level = packAndLevel;
             }
 
+            LaunchOptions.Autoplay = result.GetValue(autoplay);
             PlatformInfo.OverrideDataPath(result.GetValue(dataDir));
             options.SettingsFile = Path.Combine(PlatformInfo.PersistentDataPath, "window.json");
             return Run(options);

@@ -26,8 +26,13 @@ public static class GameScenes
     }
 
     /// <summary>The level the game opens once start-up is done: the one asked for, else level 1 of pack 1 until the main menu exists.</summary>
-    public static SceneParameters FirstLevel() =>
-        LaunchOptions.Level is { } level ? new SceneParameters(level.Level, level.Pack) : new SceneParameters(1, 1);
+    public static SceneParameters FirstLevel()
+    {
+        var (pack, level) = LaunchOptions.Level ?? (1, 1);
+
+        // A level that plays itself starts from its stored arrangement, where its solution is planned from.
+        return new SceneParameters(level, pack, loadBoardState: !LaunchOptions.Autoplay);
+    }
 
     private static void BuildStartScene(Scene scene)
     {

@@ -6,6 +6,9 @@ public static class LaunchOptions
     /// <summary>The pack and level given with --level PACK-LEVEL, or none.</summary>
     public static (int Pack, int Level)? Level { get; set; }
 
+    /// <summary>The game plays its levels by itself (a demonstration, and steady work for the frame probe).</summary>
+    public static bool Autoplay { get; set; }
+
     /// <summary>Reads "1-12" as pack 1, level 12; anything else is refused.</summary>
     public static bool TryParseLevel(string text, out (int Pack, int Level) level)
     {

@@ -26,6 +26,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>How long the finished board stays on screen before the next level opens.</summary>
     public const float c_nextLevelDelay = 2.5f;
 
+    /// <summary>Seconds between the moves of a level that plays itself.</summary>
+    public const float c_autoplayMoveInterval = 1.2f;
+
     public static SceneParameters? s_parameters;
 
     public SceneParameters debugSceneParameters = new();
@@ -191,6 +194,33 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     {
         Log.Info("Level " + _sceneParameters.packNumber + "-" + _sceneParameters.levelNumber + " started");
         SoundsManager.Instance?.PlayRandomMusic(SoundConfigsProvider.Shared.BgMusic.audioClips, excludeLastPlayedClip: true);
+        if (LaunchOptions.Autoplay && !_levelData!.GameBoardData.SavedBoardStateIsApplied)
+        {
+            StartRoutine(AutoplayRoutine());
+        }
+    }
+
+    /// <summary>Plays the level by itself, one solving swap at a time, through the selection's own swap animation.</summary>
+    private IEnumerator AutoplayRoutine()
+    {
+        var planner = new SolvingSwapsPlanner(_levelData!.Config.Id, _levelData.Config.PackNumber, _mainGameDbService!);
+        while (_gameController!.CurrentState == GameController.GameState.Idle)
+        {
+            yield return new WaitForSeconds(c_autoplayMoveInterval);
+            if (_tilesSelectionController!.TilesAreSwapping)
+            {
+                continue;
+            }
+
+            var swap = planner.NextSwap();
+            if (swap is null)
+            {
+                yield break;
+            }
+
+            planner.SwapWasMade(swap);
+            _tilesSelectionController.SwapTiles(swap[0], swap[1]);
+        }
     }
 
     private void UpdateView()

@@ -18,8 +18,9 @@ internal sealed class GameScene : IDisposable
 {
     private readonly DirectoryInfo _dataFolder;
 
-    public GameScene((int Pack, int Level) level, string? dataFolder = null, int width = 540, int height = 960)
+    public GameScene((int Pack, int Level) level, string? dataFolder = null, int width = 540, int height = 960, bool autoplay = false)
     {
+        LaunchOptions.Autoplay = autoplay;
         _dataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("glyphmere-game-") : new DirectoryInfo(dataFolder);
         OwnsFolder = dataFolder is null;
         GameServices.Reset();
@@ -64,6 +65,7 @@ internal sealed class GameScene : IDisposable
         Host.Dispose();
         GameServices.Reset();
         LaunchOptions.Level = null;
+        LaunchOptions.Autoplay = false;
         PlatformInfo.OverrideDataPath(null);
         if (OwnsFolder)
         {

@@ -113,4 +113,15 @@ public sealed class GameSceneTests
         Assert.Equal(12 - AppConfigHelper.GetHintPrice(), player.TotalCoins);
         Assert.Equal((12 - AppConfigHelper.GetHintPrice()).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller!.coinsLabel!.Text);
     }
+
+    [Fact]
+    public void A_level_that_plays_itself_is_solved_and_the_next_one_opens()
+    {
+        using var game = new GameScene((1, 2), autoplay: true);
+        var first = game.Controller!;
+
+        Assert.True(game.Host.RunUntil(() => first.GameController!.CurrentState == GameController.GameState.GameOver, 60 * 90));
+        Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 3, 600));
+        Assert.True(GameServices.Current.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(1, 2));
+    }
 }
