@@ -151,16 +151,9 @@ public sealed class BoardDevSC : Component, IGameControllerListener
 
     private void CoverViewWithBackground()
     {
-        if (backgroundPicture?.Sprite is not { } picture)
+        if (backgroundPicture is not null)
         {
-            return;
+            BackgroundCover.Cover(backgroundPicture, mainCamera);
         }
-
-        var viewHeight = mainCamera.OrthographicSize * 2f;
-        var viewWidth = viewHeight * mainCamera.Aspect;
-        var cover = MathF.Max(viewWidth / picture.WorldSize.X, viewHeight / picture.WorldSize.Y);
-        var centre = mainCamera.Node.Position;
-        backgroundPicture.Node.Position = new Vector3(centre.X, centre.Y, 0f);
-        backgroundPicture.Node.LocalScale = new Vector3(cover, cover, 1f);
     }
 }

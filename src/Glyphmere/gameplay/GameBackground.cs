@@ -2,7 +2,6 @@ using Glyphmere.Board;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Puzzle;
-using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Gameplay;
 
@@ -34,12 +33,7 @@ public sealed class GameBackground : Component
         var renderer = Node.AddComponent<SpriteRenderer>();
         renderer.Sprite = picture;
         renderer.SortingLayerName = "Default";
-        var viewHeight = mainCamera.OrthographicSize * 2f;
-        var viewWidth = viewHeight * mainCamera.Aspect;
-        var cover = MathF.Max(viewWidth / picture.WorldSize.X, viewHeight / picture.WorldSize.Y);
-        var centre = mainCamera.Node.Position;
-        Node.Position = new Vector3(centre.X, centre.Y, 0f);
-        Node.LocalScale = new Vector3(cover, cover, 1f);
+        BackgroundCover.Cover(renderer, mainCamera);
     }
 
     private static string PicturePath(LevelData level) =>
