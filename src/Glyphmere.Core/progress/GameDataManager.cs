@@ -49,7 +49,17 @@ public sealed class GameDataManager
 
         var updateDbFromAssets = AppInfo.AppVersion != GetSavedDatabaseVersion();
         var mainDbService = ReplaceMainDbService();
-        if (!await mainDbService.InitializeDatabaseAsync(updateDbFromAssets))
+        var initialized = await mainDbService.InitializeDatabaseAsync(updateDbFromAssets);
+        if (!initialized && !updateDbFromAssets)
+        {
+            // The copy in the data folder is damaged; the shipped database holds no player data, so a
+            // fresh copy loses nothing and saves the player from a game that can never open a level.
+            Log.Warning("The level database copy could not be opened. Will copy it again from the game's content.");
+            mainDbService = ReplaceMainDbService();
+            initialized = await mainDbService.InitializeDatabaseAsync(true);
+        }
+
+        if (!initialized)
         {
             _services.Analytics.LogPlayerDataError(c_failedToCopyDatabase);
             return false;

@@ -66,6 +66,25 @@ public sealed class GameDataManagerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_damaged_copy_of_the_same_version_is_copied_again_and_the_record_is_kept()
+    {
+        var first = await _scope.PreparedStartAsync();
+        first.PlayerData!.ModifyCoins(31);
+        first.PlayerDataProvider.SavePlayerData(false);
+        first.MainDbService!.Dispose();
+        File.WriteAllText(_scope.Data.PathOf("levels_en.db"), "<html><body>502 Bad Gateway</body></html>");
+
+        using var log = new LogRecorder();
+        var again = await _scope.PreparedStartAsync();
+
+        Assert.Contains("The level database copy could not be opened. Will copy it again from the game's content.", log.Messages);
+        Assert.Equal(File.ReadAllBytes(GameDataScope.FixturePath("levels", "levels.db")), File.ReadAllBytes(_scope.Data.PathOf("levels_en.db")));
+        Assert.True(again.MainDbService!.IsInitialized);
+        Assert.Equal(31, again.PlayerData!.TotalCoins);
+        Assert.Empty(_scope.Analytics.Events);
+    }
+
+    [Fact]
     public async Task A_failed_copy_gives_false_and_the_error_event_and_loads_no_record()
     {
         File.Delete(Path.Combine(_scope.BuiltIn, "levels_en.db"));
