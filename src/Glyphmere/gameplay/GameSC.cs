@@ -163,6 +163,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         if (_levelData is null)
         {
             Log.Error($"Level {_sceneParameters.packNumber}-{_sceneParameters.levelNumber} is not in the level database.");
+            OpenFirstLevelInstead();
             return false;
         }
 
@@ -175,6 +176,16 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         gameBoard.AdjustCamera();
         IsSetUp = true;
         return true;
+    }
+
+    /// <summary>A level that does not exist (a mistyped --level, say) gives way to the first level of the first pack.</summary>
+    private void OpenFirstLevelInstead()
+    {
+        var first = new SceneParameters(LevelData.InitialLevelNumber, LevelData.InitialLevelNumber);
+        if (_mainGameDbService?.GetLevelConfig(first.packNumber, first.levelNumber) is not null && _sceneParameters != first)
+        {
+            LoadSceneWithParameters(first);
+        }
     }
 
     private void SetUpGameController()

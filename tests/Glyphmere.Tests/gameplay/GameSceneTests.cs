@@ -124,4 +124,14 @@ public sealed class GameSceneTests
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 3, 600));
         Assert.True(GameServices.Current.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(1, 2));
     }
+
+    [Fact]
+    public void A_level_that_does_not_exist_gives_way_to_the_first_level()
+    {
+        using var log = new LogRecorder();
+        using var game = new GameScene((9, 77));
+
+        Assert.Equal((1, 1), (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
+        Assert.Contains("Level 9-77 is not in the level database.", log.Messages);
+    }
 }
