@@ -82,15 +82,23 @@ public sealed class GameServices
     /// <summary>Makes the services once; later calls give the ones already made.</summary>
     public static GameServices Create(string assetsFolder, string dataFolder, ITextAssetCatalogue catalogue, Action<Action> postToMainThread, Action<int> applyTargetFps)
     {
-        s_current ??= new GameServices(assetsFolder, dataFolder, catalogue, postToMainThread, applyTargetFps);
+        if (s_current is null)
+        {
+            s_current = new GameServices(assetsFolder, dataFolder, catalogue, postToMainThread, applyTargetFps);
+            AppDomain.CurrentDomain.ProcessExit += SavePreferencesAtQuit;
+        }
+
         return s_current;
     }
+
+    private static void SavePreferencesAtQuit(object? sender, EventArgs e) => s_current?.Preferences.Save();
 
     /// <summary>Forgets the services of this process, so a test can start the game again from nothing.</summary>
     public static void Reset()
     {
         s_current?.Preferences.Save();
         s_current = null;
+        AppDomain.CurrentDomain.ProcessExit -= SavePreferencesAtQuit;
         CloudServicesManager.ReleaseInstance();
     }
 }

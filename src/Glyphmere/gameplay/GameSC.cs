@@ -258,6 +258,10 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         {
             GameServices.Current.GameData.PlayerDataProvider.SaveBoardStateData(
                 _levelData.GameBoardData.CreateBoardStateData(), _sceneParameters.packNumber, LevelPackData.PackType.Normal);
+
+            // The snapshot lives in the preference store; flushing it now keeps the move even if the
+            // process is killed before it quits.
+            GameServices.Current.Preferences.Save();
         }
     }
 

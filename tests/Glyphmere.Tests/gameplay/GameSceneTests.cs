@@ -36,6 +36,8 @@ public sealed class GameSceneTests
             var saved = game.Provider.LoadBoardStateData(1, LevelPackData.PackType.Normal);
             Assert.NotNull(saved);
             Assert.Equal(arrangementAfterMove, string.Join(",", saved!.TilesData.Select(tile => tile.ConfigText)));
+            var onDisk = new JsonFilePreferenceStore(Path.Combine(folder, GameServices.c_preferencesFileName));
+            Assert.True(onDisk.HasKey(game.Provider.GetBoardStateKey(1, LevelPackData.PackType.Normal)), "the move's snapshot is not on disk yet");
         }
 
         using (var reopened = new GameScene((1, 5), folder))
