@@ -20,7 +20,8 @@ public static class Program
         var probe = new Option<int?>("--probe") { Description = "Run this many frames and print update and draw times and allocations per frame." };
         var level = new Option<string?>("--level") { Description = "Open this level directly, as PACK-LEVEL (for example 1-12)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "The game plays its levels by itself." };
-        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe, level, autoplay };
+        var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance game time by exactly 1/60 s per frame (repeatable screenshots)." };
+        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe, level, autoplay, fixedStep };
         root.SetAction(result =>
         {
             var options = new WindowHostOptions
@@ -29,6 +30,7 @@ public static class Program
                 ScreenshotPath = result.GetValue(screenshot),
                 Frames = Math.Max(1, result.GetValue(frames)),
                 ProbeFrames = result.GetValue(probe),
+                FixedStep = result.GetValue(fixedStep) ? 1.0 / 60.0 : null,
             };
             if (result.GetValue(window) is { } size)
             {

@@ -27,6 +27,7 @@ public sealed class WindowHost : Game
     private readonly Keys[] _keys = new Keys[32];
     private readonly WindowSettings _settings;
     private EngineRuntime? _runtime;
+    private ManualClock? _fixedClock;
     private MonoGameDrawContext? _ctx;
     private SynchronizationContext? _previousContext;
     private long _updateTicks;
@@ -78,7 +79,8 @@ public sealed class WindowHost : Game
         base.Initialize();
         var facts = new ScreenFacts();
         _dpi = DisplayDensity.Read();
-        _runtime = new EngineRuntime(new StopwatchClock(), facts);
+        IClock clock = _options.FixedStep is null ? new StopwatchClock() : _fixedClock = new ManualClock();
+        _runtime = new EngineRuntime(clock, facts);
         UpdateScreenFacts();
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(_runtime.MainThread);
@@ -104,6 +106,7 @@ public sealed class WindowHost : Game
         _frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         ReadInput();
+        _fixedClock?.Advance(_options.FixedStep ?? 0);
         _runtime!.RunFrame(_input);
         _input.TypedCharacters.Clear();
         _updateTicks = Stopwatch.GetTimestamp() - start;

@@ -29,4 +29,8 @@ public sealed class WindowHostOptions
 
     /// <summary>Where the window's size and mode are remembered (null: not remembered).</summary>
     public string? SettingsFile { get; set; }
+
+    /// <summary>When set, game time advances by exactly this many seconds each frame instead of by the wall clock,
+    /// so a screenshot after N frames always shows the same moment.</summary>
+    public double? FixedStep { get; set; }
 }
