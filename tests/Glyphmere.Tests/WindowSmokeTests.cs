@@ -35,6 +35,30 @@ public sealed class WindowSmokeTests
     }
 
     [DisplayFact]
+    public void A_level_played_on_fixed_steps_gives_the_same_screenshot_twice()
+    {
+        var folder = Directory.CreateTempSubdirectory("glyphmere-steps-");
+        try
+        {
+            var shots = new List<byte[]>();
+            for (var run = 0; run < 2; run++)
+            {
+                var data = Directory.CreateDirectory(Path.Combine(folder.FullName, "data" + run)).FullName;
+                var shot = Path.Combine(folder.FullName, $"level{run}.png");
+                var result = RunGame($"--level 1-44 --autoplay --fixed-step --screenshot \"{shot}\" --frames 400 --window 540x960 --data-dir \"{data}\"");
+                Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}: {result.Output}");
+                shots.Add(File.ReadAllBytes(shot));
+            }
+
+            Assert.Equal(shots[0], shots[1]);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [DisplayFact]
     public void The_window_opens_at_its_remembered_size_when_no_size_is_given()
     {
         var folder = Directory.CreateTempSubdirectory("glyphmere-size-");
