@@ -70,11 +70,7 @@ public static class BoardDevScene
             return new Node("GesturesDetector").AddComponent<GesturesDetector>();
         }
 
-        // A clear surface over the whole window under the HUD's own controls takes the presses.
-        var surface = UiNodes.Image(canvas, "GesturesSurface", Color.Transparent);
-        surface.RectTransform.Stretch();
-        surface.RectTransform.FillScreen = true;
-        return surface.Node.AddComponent<UIGesturesDetector>();
+        return UIGesturesDetector.CreateFullScreenSurface(canvas);
     }
 
     private static RectTransform TopBar(Node canvas)

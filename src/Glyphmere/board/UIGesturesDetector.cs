@@ -11,6 +11,15 @@ namespace Glyphmere.Board;
 public sealed class UIGesturesDetector : BaseGesturesDetector, ITouchesListener,
     IPointerDownHandler, IDragHandler, IPointerUpHandler, IBeginDragHandler, IEndDragHandler
 {
+    /// <summary>A clear surface over the whole window, made first under the canvas so the HUD's own controls stay above it.</summary>
+    public static UIGesturesDetector CreateFullScreenSurface(Node canvas)
+    {
+        var surface = UiNodes.Image(canvas, "GesturesSurface", Microsoft.Xna.Framework.Color.Transparent);
+        surface.RectTransform.Stretch();
+        surface.RectTransform.FillScreen = true;
+        return surface.Node.AddComponent<UIGesturesDetector>();
+    }
+
     public void OnPointerDown(PointerEventData eventData) => Broadcast(eventData, static (l, t) => l.OnTouchBegan(t), TouchPhase.Began);
 
     public void OnDrag(PointerEventData eventData) => Broadcast(eventData, static (l, t) => l.OnTouchMoved(t), TouchPhase.Moved);

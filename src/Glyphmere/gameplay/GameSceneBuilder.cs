@@ -33,20 +33,12 @@ public static class GameSceneBuilder
         controller.boardSounds = new SoundsManagerBoardSounds();
 
         var canvas = UiNodes.Canvas("GameHud");
-        controller.gesturesDetector = GesturesSurface(canvas);
+        controller.gesturesDetector = UIGesturesDetector.CreateFullScreenSurface(canvas);
         var topBar = TopBar(canvas, theme, controller);
         var bottomBar = BottomBar(canvas, controller);
         var bands = new CanvasScreenBands(canvas.GetComponent<Canvas>()!, topBar, bottomBar);
         controller.gameBoard = GameBoardBuilder.Build(theme, camera, bands, controller.boardSounds);
         new Node("Background").AddComponent(new GameBackground { mainCamera = camera, controller = controller });
-    }
-
-    private static BaseGesturesDetector GesturesSurface(Node canvas)
-    {
-        var surface = UiNodes.Image(canvas, "GesturesSurface", Color.Transparent);
-        surface.RectTransform.Stretch();
-        surface.RectTransform.FillScreen = true;
-        return surface.Node.AddComponent<UIGesturesDetector>();
     }
 
     private static RectTransform TopBar(Node canvas, BoardTheme theme, GameSC controller)
