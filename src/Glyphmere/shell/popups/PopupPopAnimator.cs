@@ -32,6 +32,7 @@ public sealed class PopupPopAnimator : Component, IPopupAnimator
 
     public void Show(Action? callback)
     {
+        PopupLayout.EnsureLaidOut(Node);
         SetUpTailAndPivot();
         Node.Position = TargetOnScreen + _offset;
         Node.LocalScale = new Vector3(0.1f);

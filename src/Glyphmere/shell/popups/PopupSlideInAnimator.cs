@@ -34,6 +34,9 @@ public sealed class PopupSlideInAnimator : Component, IPopupAnimator
 
     public void Show(Action? callback)
     {
+        // A popup shown in the frame it was made has no layout yet: its resting place and the
+        // background's height come from the layout, and a first layout would undo the start position.
+        PopupLayout.EnsureLaidOut(Node);
         var body = BodyNode;
         var rest = body.LocalPosition;
         var height = DarkBgHeight;
