@@ -190,6 +190,7 @@ public sealed class MessagePopupTests
         popup.Show(null);
 
         Assert.Empty(popup.Buttons);
+        Assert.False(popup.ButtonsContainer!.Node.ActiveSelf);
         Assert.Equal("kAllHintsHighlighted", Assert.Single(popup.MessageLines).Text);
         scene.Host.Step(MessagePopupExtensions.k_infoMessageDuration - 0.2);
         Assert.False(popup.IsHiding);

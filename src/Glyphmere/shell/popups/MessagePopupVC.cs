@@ -120,8 +120,14 @@ public sealed class MessagePopupVC : BasePopupVC
             var line = i == 0 ? _messageLabel : CloneMessageLabel();
             line.Text = messages[i];
             line.Alignment = alignment;
-            FitLineHeight(line);
             _messageLines.Add(line);
+        }
+
+        // A line's height follows from its wrapping, which needs the width the layout gives it.
+        PopupLayout.EnsureLaidOut(Node);
+        foreach (var line in _messageLines)
+        {
+            FitLineHeight(line);
         }
     }
 
@@ -182,6 +188,9 @@ public sealed class MessagePopupVC : BasePopupVC
 
             button.Clicked += () => ButtonTapped(config);
         }
+
+        // An empty row would leave a blank band at the foot of the panel.
+        _buttonsContainer.Node.SetActive(_buttonsContainer.Node.Children.Count > 0);
     }
 
     private void ButtonTapped(ButtonConfig config)
