@@ -35,6 +35,22 @@ public sealed class MessagePopupTests
     }
 
     [Fact]
+    public void A_button_shows_its_pressed_picture_only_while_held()
+    {
+        using var scene = new PopupsScene();
+        var popup = scene.Controller.Create<MessagePopupVC>()!.SetupNoHintsPopup(null);
+        popup.Show(null);
+        scene.Host.Step(0.5);
+        var image = popup.Buttons[0].Node.GetComponent<Engine.Ui.Image>()!;
+
+        scene.Host.MovePointerTo(image.Node);
+        scene.Host.Press();
+        Assert.Equal("btn_green_pressed", image.Sprite!.Name);
+        scene.Host.Release();
+        Assert.Equal("btn_green", image.Sprite!.Name);
+    }
+
+    [Fact]
     public void A_button_type_outside_the_enumeration_is_an_argument_out_of_range_error_naming_it()
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => new ButtonConfig("?", (ButtonConfig.ButtonType)7, null, true));

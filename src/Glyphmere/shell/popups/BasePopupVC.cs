@@ -214,6 +214,9 @@ public class BasePopupVC : Component
     {
         PopupDidHideEvent?.Invoke(this);
         _didHideCallback?.Invoke();
+
+        // The asset catalogue hands out pictures and texts, never whole popups, so a popup marked as
+        // coming from it has nothing to give back there and goes the ordinary way.
         Node.Destroy();
     }
 }

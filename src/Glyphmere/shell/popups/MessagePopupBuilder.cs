@@ -13,6 +13,8 @@ namespace Glyphmere.Shell;
 /// </summary>
 public static class MessagePopupBuilder
 {
+    private const string c_pressedSuffix = "_pressed";
+
     /// <summary>The message box as a popup template.</summary>
     public static PopupTemplate Template(PopupTheme theme) => PopupTemplate.Of(parent => Build(parent, theme));
 
@@ -65,6 +67,7 @@ public static class MessagePopupBuilder
         var image = UiNodes.Image(container, art, Color.White, theme.ButtonSize, BoardArt.Get(art, theme.PixelsPerUnit));
         var button = image.Node.AddComponent<Button>();
         button.TargetGraphic = image;
+        image.Node.AddComponent(new PressedSpriteSwap { image = image, normalSprite = image.Sprite, pressedSprite = BoardArt.Get(art + c_pressedSuffix, theme.PixelsPerUnit) });
         var label = UiNodes.Label(image.Node, "Label", string.Empty, theme.ButtonFontSize, theme.Parchment, theme.ButtonSize, FontLibrary.Get(theme.ButtonFontName));
         label.RectTransform.Stretch(left: 24f, right: 24f, bottom: 8f);
         label.EnableAutoSizing = true;
