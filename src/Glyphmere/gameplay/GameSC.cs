@@ -37,6 +37,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     public Label? levelNameLabel;
     public Label? coinsLabel;
     public IBoardSounds? boardSounds;
+    public PopupsController? popupsController;
 
     private SceneParameters _sceneParameters = new();
     private GameController? _gameController;
@@ -98,10 +99,22 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
     }
 
-    public void HintingErrorDidHappen(HintsFinder.Result result) =>
-        Log.Warning("No hint can be found for the level as it stands; restarting it is the way on.");
+    public void HintingErrorDidHappen(HintsFinder.Result result)
+    {
+        if (result.ResultType != HintsFinder.ResultType.None)
+        {
+            return;
+        }
 
-    public void AllTilesHaveBeenHintedAlready() => Log.Info(LocalizedText.T("kAllHintsHighlighted"));
+        Log.Warning("No hint can be found for the level as it stands; restarting it is the way on.");
+        popupsController?.Create<MessagePopupVC>()?.SetupNoHintsPopup(RestartLevel).Show(null);
+    }
+
+    public void AllTilesHaveBeenHintedAlready() =>
+        popupsController?.Create<MessagePopupVC>()?.SetupInfoMessagePopup("kAllHintsHighlighted").Show(null);
+
+    /// <summary>Opens the level again from its starting arrangement.</summary>
+    public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
 
     /// <summary>Frames more tiles of a word for the hint price; a hint that is not shown costs nothing.</summary>
     public void HintsBtnTapped()

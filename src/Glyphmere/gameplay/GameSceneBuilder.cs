@@ -39,6 +39,7 @@ public static class GameSceneBuilder
         var bands = new CanvasScreenBands(canvas.GetComponent<Canvas>()!, topBar, bottomBar);
         controller.gameBoard = GameBoardBuilder.Build(theme, camera, bands, controller.boardSounds);
         new Node("Background").AddComponent(new GameBackground { mainCamera = camera, controller = controller });
+        controller.popupsController = PopupsControllerBuilder.Build(PopupTheme.Default);
     }
 
     private static RectTransform TopBar(Node canvas, BoardTheme theme, GameSC controller)

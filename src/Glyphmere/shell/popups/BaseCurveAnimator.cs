@@ -1,0 +1,38 @@
+using System.Collections;
+using Glyphmere.Engine.Nodes;
+
+namespace Glyphmere.Shell;
+
+/// <summary>
+/// A curve-driven effect played by a routine of its node; <see cref="Play"/> starts it, and stopping
+/// or destroying the node ends it.
+/// </summary>
+public class BaseCurveAnimator : Component
+{
+    /// <summary>The animation curve over 0 to 1 (linear for a new component).</summary>
+    public Func<float, float> curve = static t => t;
+
+    public float duration = 0.4f;
+
+    protected bool _animationInProgress;
+
+    public bool IsAnimating() => _animationInProgress;
+
+    public void Play() => StartRoutine(PlayCo());
+
+    /// <summary>Stops every running routine of the node.</summary>
+    public void StopAllActions()
+    {
+        StopAllRoutines();
+        _animationInProgress = false;
+    }
+
+    /// <summary>The effect itself; the base only waits a frame.</summary>
+    protected virtual IEnumerator PlayCo()
+    {
+        yield return null;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => StopAllActions();
+}

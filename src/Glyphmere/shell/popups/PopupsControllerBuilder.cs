@@ -1,0 +1,23 @@
+using Glyphmere.Engine.Ui;
+
+namespace Glyphmere.Shell;
+
+/// <summary>
+/// A scene's popups layer: a canvas drawn over the scene's other canvases, holding the popups
+/// controller with the templates every scene shares (and any of the scene's own).
+/// </summary>
+public static class PopupsControllerBuilder
+{
+    /// <summary>Draws over every other canvas of a scene, so an open popup covers and blocks it.</summary>
+    public const int k_popupsSortingOrder = 100;
+
+    public static PopupsController Build(PopupTheme theme, params PopupTemplate[] sceneSpecificPopups)
+    {
+        var canvas = UiNodes.Canvas("Popups", k_popupsSortingOrder);
+        var controller = canvas.AddComponent<PopupsController>();
+        controller.PopupsParent = canvas;
+        controller.CommonPopups.Add(MessagePopupBuilder.Template(theme));
+        controller.SceneSpecificPopups.AddRange(sceneSpecificPopups);
+        return controller;
+    }
+}
