@@ -8,7 +8,7 @@ namespace Glyphmere.App;
 
 /// <summary>
 /// The composition root of the long-lived, engine-free services: the preference store, the app
-/// configuration, settings, remote configuration, the string tables and the game data. Made once per
+/// configuration, settings, remote configuration, analytics, the string tables and the game data. Made once per
 /// process, before the first scene needs them.
 /// </summary>
 public sealed class GameServices
@@ -41,16 +41,19 @@ public sealed class GameServices
         AppConfigHelper.SetRecordsSource(() => Settings);
 
         var remoteConfig = new DesktopRemoteConfigService(Config.RemoteConfigSettings, dataFolder);
-        CloudServicesManager.InstallInstance(new CloudServicesManager(remoteConfig, new MainThreadPoster(postToMainThread)));
+        var cloudServices = new CloudServicesManager(remoteConfig, new MainThreadPoster(postToMainThread));
+        CloudServicesManager.InstallInstance(cloudServices);
+        cloudServices.RemoteConfigActivationDidFinish += RemoteConfigActivationDidFinish;
 
         Analytics = new JsonLinesAnalyticsLog(dataFolder);
-        var playerDataAnalytics = new PlayerDataAnalytics(Analytics);
-        GameData = new GameDataManager(new PlayerDataProvider(languageSwitcher, playerDataAnalytics), new GameDataManagerServices
+        AnalyticsHelper.Configure(SaveService, () => languageSwitcher.CurrentLanguage, new DesktopAnalyticsSendersFactory(Analytics, () => AnalyticsConsent));
+        PlayerDataAnalytics = new PlayerDataAnalytics();
+        GameData = new GameDataManager(new PlayerDataProvider(languageSwitcher, PlayerDataAnalytics), new GameDataManagerServices
         {
             ContentLanguage = languageSwitcher,
             DatabaseNameSource = Settings,
             SaveService = SaveService,
-            Analytics = playerDataAnalytics,
+            Analytics = PlayerDataAnalytics,
             BuiltInContentFolder = Path.Combine(assetsFolder, "Databases"),
             PersistentDataFolder = dataFolder,
         });
@@ -77,7 +80,19 @@ public sealed class GameServices
 
     public JsonLinesAnalyticsLog Analytics { get; }
 
+    public PlayerDataAnalytics PlayerDataAnalytics { get; }
+
+    /// <summary>The player's age and tracking choice for analytics; unknown until the consent flow sets it.</summary>
+    public IAnalyticsConsent AnalyticsConsent { get; set; } = UnknownAnalyticsConsent.s_instance;
+
     public GameDataManager GameData { get; }
+
+    /// <summary>Brings the analytics senders up (after the cloud services) and sends what the data layer held meanwhile.</summary>
+    public void InitializeAnalytics()
+    {
+        AnalyticsHelper.Initialize(AnalyticsConsent.Age, Settings.ConfigData);
+        PlayerDataAnalytics.SendHeldEvents();
+    }
 
     /// <summary>Makes the services once; later calls give the ones already made.</summary>
     public static GameServices Create(string assetsFolder, string dataFolder, ITextAssetCatalogue catalogue, Action<Action> postToMainThread, Action<int> applyTargetFps)
@@ -89,6 +104,14 @@ public sealed class GameServices
         }
 
         return s_current;
+    }
+
+    private static void RemoteConfigActivationDidFinish(bool isReady)
+    {
+        if (isReady)
+        {
+            AnalyticsHelper.LogRemoteConfigLoaded();
+        }
     }
 
     private static void SavePreferencesAtQuit(object? sender, EventArgs e) => s_current?.Preferences.Save();

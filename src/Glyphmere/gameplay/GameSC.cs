@@ -139,6 +139,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
         _gameStatisticsData.IncrementHintsUsed();
         playerData.ModifyCoins(-price);
+        AnalyticsHelper.LogCoinsModified(-price, "gameplay", "hints");
         UpdateCoins();
         SaveBoardStateAndPlayerData();
         SoundsManager.Instance?.PlaySoundEffect(SoundConfigsProvider.Shared.HintSound);
@@ -218,7 +219,12 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     {
         Log.Info("Level " + _sceneParameters.packNumber + "-" + _sceneParameters.levelNumber + " started");
         SoundsManager.Instance?.PlayRandomMusic(SoundConfigsProvider.Shared.BgMusic.audioClips, excludeLastPlayedClip: true);
-        if (LaunchOptions.Autoplay && !_levelData!.GameBoardData.SavedBoardStateIsApplied)
+        if (!_levelData!.GameBoardData.SavedBoardStateIsApplied)
+        {
+            AnalyticsHelper.LogLevelStartEvent(_sceneParameters.packNumber, _sceneParameters.levelNumber);
+        }
+
+        if (LaunchOptions.Autoplay && !_levelData.GameBoardData.SavedBoardStateIsApplied)
         {
             StartRoutine(AutoplayRoutine());
         }

@@ -4,8 +4,8 @@ using Glyphmere.Kit;
 namespace Glyphmere.Services;
 
 /// <summary>
-/// The desktop analytics sender: every event is appended, with its parameters and the time, as one
-/// JSON line to a file in the data folder.
+/// The desktop analytics file: every event is appended, with its parameters, the time and the service
+/// that received it, as one JSON line to a file in the data folder.
 /// </summary>
 public sealed class JsonLinesAnalyticsLog
 {
@@ -18,12 +18,17 @@ public sealed class JsonLinesAnalyticsLog
 
     public string FilePath => _path;
 
-    public void Append(string eventName, IReadOnlyDictionary<string, object?>? parameters = null)
+    public void Append(string eventName, IReadOnlyDictionary<string, object?>? parameters = null, string? service = null)
     {
         var line = Json.Write(writer =>
         {
             writer.WriteStartObject();
             writer.WriteString("event", eventName);
+            if (service is not null)
+            {
+                writer.WriteString("service", service);
+            }
+
             writer.WriteNumber("time", TimeHelper.SecondsSinceEpoch());
             writer.WriteStartObject("parameters");
             foreach (var (key, value) in parameters ?? new Dictionary<string, object?>())
@@ -47,6 +52,10 @@ public sealed class JsonLinesAnalyticsLog
             Log.Warning("Failed to write analytics event " + eventName + ": " + exception.Message);
         }
     }
+
+    /// <summary>Appends an event whose parameters are all texts, as the analytics senders pass them.</summary>
+    public void Append(string eventName, IReadOnlyDictionary<string, string> parameters, string service) =>
+        Append(eventName, parameters.ToDictionary(pair => pair.Key, pair => (object?)pair.Value), service);
 
     private static void WriteValue(Utf8JsonWriter writer, string key, object? value)
     {

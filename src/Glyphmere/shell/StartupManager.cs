@@ -10,8 +10,8 @@ namespace Glyphmere.Shell;
 
 /// <summary>
 /// Brings the application up once per process, in a fixed order: the long-lived managers, the
-/// interface strings, the game data, the cloud services and remote configuration; then it opens the
-/// first scene. Scene controllers wait for <see cref="IsInitialized"/> before they set themselves up.
+/// interface strings, the game data, the cloud services, analytics and remote configuration; then it
+/// opens the first scene. Scene controllers wait for <see cref="IsInitialized"/> before they set themselves up.
 /// </summary>
 public sealed class StartupManager : SceneSingleton<StartupManager>
 {
@@ -64,6 +64,7 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
         yield return ConsentDependentRoutine(services);
 
         _isInitialized = true;
+        AnalyticsHelper.LogFirstGameEnter();
         if (_openFirstScene is not null)
         {
             _openFirstScene();
@@ -77,6 +78,7 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
     private IEnumerator ConsentDependentRoutine(GameServices services)
     {
         yield return CloudServicesManager.Instance.InitializeAsync().AsIEnumerator();
+        services.InitializeAnalytics();
         if (!services.Settings.ConfigData.EnableRemoteConfig)
         {
             yield break;

@@ -1,0 +1,22 @@
+namespace Glyphmere.Services;
+
+/// <summary>Makes the desktop analytics senders, all writing to the one analytics file.</summary>
+public sealed class DesktopAnalyticsSendersFactory : IAnalyticsSendersFactory
+{
+    private readonly JsonLinesAnalyticsLog _log;
+    private readonly Func<IAnalyticsConsent> _consent;
+
+    public DesktopAnalyticsSendersFactory(JsonLinesAnalyticsLog log, Func<IAnalyticsConsent> consent)
+    {
+        _log = log;
+        _consent = consent;
+    }
+
+    public IAnalyticsSender CreateProductAnalyticsSender(int age, bool trackAdRevenue) => new ProductAnalyticsSender(age, trackAdRevenue, _log);
+
+    public IAnalyticsSender CreateMetricsSender() => new MetricsSender(_log);
+
+    public IAnalyticsSender CreateSocialSender() => SocialAnalyticsSender.CreateSocialSender(_log, _consent());
+
+    public IApplicationPauseListener CreateAttributionSender(string apiKey) => AttributionSender.Create(apiKey, _log);
+}
