@@ -159,8 +159,23 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
             yield break;
         }
 
-        GameServices.Current.GameData.PlayerDataProvider.SavePlayerData(true);
+        SaveRecordAndBackups();
         BeginGame();
+    }
+
+    /// <summary>
+    /// Refreshes the backups of the record; a record never saved before (a first start) is written as
+    /// the main file first, or the next start would take the backup for a lost main file.
+    /// </summary>
+    private static void SaveRecordAndBackups()
+    {
+        var provider = GameServices.Current.GameData.PlayerDataProvider;
+        if (!File.Exists(PersistentDataService.GetUserDataPath(provider.PlayerDataFileName)))
+        {
+            provider.SavePlayerData(false);
+        }
+
+        provider.SavePlayerData(true);
     }
 
     private bool InitializeSceneWithParameters()

@@ -36,6 +36,7 @@ public sealed class GameAnalyticsTests
         var secondRun = ReadEvents(analyticsFile).Skip(firstRunLines).ToList();
         Assert.Equal("Attribution_connected attribution", secondRun[0]);
         Assert.DoesNotContain(secondRun, line => line.StartsWith("First_Launch", StringComparison.Ordinal));
+        Assert.DoesNotContain(secondRun, line => line.StartsWith("PlayerData_backup_loaded", StringComparison.Ordinal));
         Directory.Delete(folder, recursive: true);
     }
 
