@@ -71,12 +71,7 @@ public static class BoardArt
         Painter.Shape(c, outer, top, bottom, 2.5f);
         using var well = Painter.RoundRect(34, 32, 188, 188, 26);
         Painter.Fill(c, well, Darker(inside, 0.08f), inside);
-        using var inset = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = Ink.WithAlpha(60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) };
-        c.Save();
-        c.ClipPath(well, SKClipOperation.Intersect, true);
-        c.Translate(0, 3);
-        c.DrawPath(well, inset);
-        c.Restore();
+        Painter.InnerShadow(c, well, 60, 3);
         Painter.Outline(c, well, 2f);
         foreach (var (x, y) in new[] { (22f, 20f), (234f, 20f), (22f, 232f), (234f, 232f) })
             Stud(c, x, y, 7);

@@ -160,8 +160,7 @@ public static class CastleArt
         rocks.LineTo(590, 620);
         rocks.Close();
         using var cliff = rocks.Detach();
-        using var soft = new SKPaint { PathEffect = SKPathEffect.CreateCorner(18) };
-        using var cliffSoft = soft.GetFillPath(cliff) ?? new SKPath(cliff);
+        using var cliffSoft = Painter.SoftCorners(cliff, 18);
         Painter.Shape(c, cliffSoft, Lighter(s_rock, 0.2f), Darker(s_rock, 0.25f), 2);
         var sand = s_sand;
         var light = K.Tower(c, 470, 500, 84, 330, sand, battlements: false);
@@ -233,8 +232,7 @@ public static class CastleArt
         pen.LineTo(640, 640);
         pen.Close();
         using var rough = pen.Detach();
-        using var soft = new SKPaint { PathEffect = SKPathEffect.CreateCorner(20) };
-        using var mountain = soft.GetFillPath(rough) ?? new SKPath(rough);
+        using var mountain = Painter.SoftCorners(rough, 20);
         Painter.Shape(c, mountain, Lighter(s_rock, 0.15f), Darker(s_rock, 0.3f), 2);
         c.Save();
         c.ClipPath(mountain, SKClipOperation.Intersect, true);

@@ -39,13 +39,6 @@ public static class DrawnIconArt
         yield return Icon("icon_book", Book);
     }
 
-    /// <summary>Rounds a polygon's corners so the marks stay soft.</summary>
-    private static SKPath Soft(SKPath sharp, float radius)
-    {
-        using var round = new SKPaint { IsAntialias = true, PathEffect = SKPathEffect.CreateCorner(radius) };
-        return round.GetFillPath(sharp) ?? new SKPath(sharp);
-    }
-
     private static void Close(SKCanvas c)
     {
         var pen = new SKPathBuilder();
@@ -67,7 +60,7 @@ public static class DrawnIconArt
     private static void Play(SKCanvas c)
     {
         using var tri = Painter.Polygon(new SKPoint(40, 22), new SKPoint(104, 62), new SKPoint(40, 102));
-        using var soft = Soft(tri, 12);
+        using var soft = Painter.SoftCorners(tri, 12);
         Painter.Shape(c, soft, Lighter(Parchment, 0.3f), ParchmentShade, 2.4f);
     }
 
@@ -84,7 +77,7 @@ public static class DrawnIconArt
     {
         using var arrow = Painter.Polygon(new SKPoint(46, 12), new SKPoint(82, 12), new SKPoint(82, 62), new SKPoint(108, 62),
             new SKPoint(64, 114), new SKPoint(20, 62), new SKPoint(46, 62));
-        using var soft = Soft(arrow, 8);
+        using var soft = Painter.SoftCorners(arrow, 8);
         Painter.Shape(c, soft, GoldLight, Gold, 2.4f);
     }
 
@@ -92,7 +85,7 @@ public static class DrawnIconArt
     {
         using var arrow = Painter.Polygon(new SKPoint(12, 62), new SKPoint(62, 16), new SKPoint(62, 44), new SKPoint(114, 44),
             new SKPoint(114, 80), new SKPoint(62, 80), new SKPoint(62, 108));
-        using var soft = Soft(arrow, 8);
+        using var soft = Painter.SoftCorners(arrow, 8);
         Painter.Shape(c, soft, Lighter(Parchment, 0.3f), ParchmentShade, 2.4f);
     }
 
@@ -147,14 +140,14 @@ public static class DrawnIconArt
         using var ring = stroke.GetFillPath(arc) ?? new SKPath(arc);
         var a = -60 * MathF.PI / 180;
         var tip = new SKPoint(64 + 38 * MathF.Cos(a), 62 + 38 * MathF.Sin(a));
-        using var head = Soft(Painter.Polygon(new SKPoint(tip.X - 26, tip.Y - 14), new SKPoint(tip.X + 20, tip.Y - 20), new SKPoint(tip.X + 6, tip.Y + 24)), 4);
+        using var head = Painter.SoftCorners(Painter.Polygon(new SKPoint(tip.X - 26, tip.Y - 14), new SKPoint(tip.X + 20, tip.Y - 20), new SKPoint(tip.X + 6, tip.Y + 24)), 4);
         using var whole = ring.Op(head, SKPathOp.Union) ?? new SKPath(ring);
         Painter.Shape(c, whole, Lighter(Parchment, 0.3f), ParchmentShade, 2.4f);
     }
 
     private static void Home(SKCanvas c)
     {
-        using var house = Soft(Painter.Polygon(new SKPoint(64, 14), new SKPoint(114, 58), new SKPoint(100, 58), new SKPoint(100, 108),
+        using var house = Painter.SoftCorners(Painter.Polygon(new SKPoint(64, 14), new SKPoint(114, 58), new SKPoint(100, 58), new SKPoint(100, 108),
             new SKPoint(28, 108), new SKPoint(28, 58), new SKPoint(14, 58)), 6);
         Painter.Shape(c, house, Lighter(Parchment, 0.3f), ParchmentShade, 2.4f);
         using var door = Painter.RoundRect(52, 72, 24, 36, 10);
@@ -192,7 +185,7 @@ public static class DrawnIconArt
             c.Translate(k_size, 0);
             c.Scale(-1, 1);
         }
-        using var chevron = Soft(Painter.Polygon(new SKPoint(34, 16), new SKPoint(66, 16), new SKPoint(106, 62),
+        using var chevron = Painter.SoftCorners(Painter.Polygon(new SKPoint(34, 16), new SKPoint(66, 16), new SKPoint(106, 62),
             new SKPoint(66, 108), new SKPoint(34, 108), new SKPoint(74, 62)), 8);
         Painter.Shape(c, chevron, GoldLight, Gold, 2.4f);
         c.Restore();
@@ -212,7 +205,7 @@ public static class DrawnIconArt
 
     private static void Star(SKCanvas c)
     {
-        using var star = Soft(Emblems.StarPath(64, 66, 54, 24), 6);
+        using var star = Painter.SoftCorners(Emblems.StarPath(64, 66, 54, 24), 6);
         Painter.Shape(c, star, GoldLight, Gold, 2.4f);
     }
 
@@ -274,7 +267,7 @@ public static class DrawnIconArt
 
     private static void Trash(SKCanvas c)
     {
-        using var bin = Soft(Painter.Polygon(new SKPoint(30, 36), new SKPoint(98, 36), new SKPoint(90, 110), new SKPoint(38, 110)), 6);
+        using var bin = Painter.SoftCorners(Painter.Polygon(new SKPoint(30, 36), new SKPoint(98, 36), new SKPoint(90, 110), new SKPoint(38, 110)), 6);
         Painter.Shape(c, bin, Lighter(Stone, 0.45f), Stone, 2.4f);
         using var lid = Painter.RoundRect(22, 22, 84, 14, 6);
         Painter.Shape(c, lid, Lighter(Stone, 0.5f), Lighter(Stone, 0.1f), 2.2f, shadow: false);
@@ -294,7 +287,7 @@ public static class DrawnIconArt
     {
         using var screen = Painter.RoundRect(12, 28, 104, 72, 14);
         Painter.Shape(c, screen, Lighter(RoyalBlue, 0.25f), Darker(RoyalBlue, 0.15f), 2.4f);
-        using var play = Soft(Painter.Polygon(new SKPoint(52, 46), new SKPoint(82, 64), new SKPoint(52, 82)), 5);
+        using var play = Painter.SoftCorners(Painter.Polygon(new SKPoint(52, 46), new SKPoint(82, 64), new SKPoint(52, 82)), 5);
         Painter.Shape(c, play, Lighter(Parchment, 0.3f), ParchmentShade, 1.6f, shadow: false);
     }
 
@@ -302,7 +295,7 @@ public static class DrawnIconArt
     {
         foreach (var side in new[] { -1f, 1f })
         {
-            using var page = Soft(Painter.Polygon(new SKPoint(64, 30), new SKPoint(64 + side * 50, 22), new SKPoint(64 + side * 50, 96), new SKPoint(64, 106)), 6);
+            using var page = Painter.SoftCorners(Painter.Polygon(new SKPoint(64, 30), new SKPoint(64 + side * 50, 22), new SKPoint(64 + side * 50, 96), new SKPoint(64, 106)), 6);
             Painter.Shape(c, page, Lighter(Parchment, 0.3f), ParchmentShade, 2.4f);
             var pen = new SKPathBuilder();
             for (var y = 44f; y < 92; y += 12)

@@ -71,6 +71,31 @@ public static class Painter
         canvas.Restore();
     }
 
+    /// <summary>A soft shadow just inside the path's edge, dropped a little, as if the shape were pressed in.</summary>
+    public static void InnerShadow(SKCanvas canvas, SKPath path, byte alpha, float drop)
+    {
+        using var inset = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 10,
+            Color = Palette.Ink.WithAlpha(alpha),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4),
+        };
+        canvas.Save();
+        canvas.ClipPath(path, SKClipOperation.Intersect, true);
+        canvas.Translate(0, drop);
+        canvas.DrawPath(path, inset);
+        canvas.Restore();
+    }
+
+    /// <summary>The path with its corners rounded, so drawn marks and landforms stay soft.</summary>
+    public static SKPath SoftCorners(SKPath sharp, float radius)
+    {
+        using var round = new SKPaint { IsAntialias = true, PathEffect = SKPathEffect.CreateCorner(radius) };
+        return round.GetFillPath(sharp) ?? new SKPath(sharp);
+    }
+
     public static void Outline(SKCanvas canvas, SKPath path, float width, SKColor? colour = null)
     {
         using var paint = new SKPaint

@@ -114,12 +114,7 @@ public static class PopupArt
     {
         using var track = Painter.RoundRect(8, 12, 184, 76, 38);
         Painter.Fill(c, track, Darker(bottom, 0.2f), top);
-        using var inset = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = Ink.WithAlpha(70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) };
-        c.Save();
-        c.ClipPath(track, SKClipOperation.Intersect, true);
-        c.Translate(0, 4);
-        c.DrawPath(track, inset);
-        c.Restore();
+        Painter.InnerShadow(c, track, 70, 4);
         Painter.Outline(c, track, 2.5f);
     }
 
