@@ -44,6 +44,7 @@ public static class Program
                 options.Height = height;
             }
 
+            var launch = new LaunchOptions { Autoplay = result.GetValue(autoplay) };
             if (result.GetValue(level) is { } levelText)
             {
                 if (!LaunchOptions.TryParseLevel(levelText, out var packAndLevel))
@@ -52,13 +53,12 @@ public static class Program
                     return 2;
                 }
 
-                LaunchOptions.Level = packAndLevel;
+                launch = launch with { Level = packAndLevel };
             }
 
-            LaunchOptions.Autoplay = result.GetValue(autoplay);
             PlatformInfo.OverrideDataPath(result.GetValue(dataDir));
             options.SettingsFile = Path.Combine(PlatformInfo.PersistentDataPath, "window.json");
-            return Run(options);
+            return Run(options, launch);
         });
         return root.Parse(args).Invoke();
     }
@@ -74,10 +74,24 @@ public static class Program
                && width is >= 200 and <= 16384 && height is >= 200 and <= 16384;
     }
 
-    private static int Run(WindowHostOptions options)
+    /// <summary>Makes the one set of game services once the engine runs, hands it to the scenes, and saves it at the end.</summary>
+    private static int Run(WindowHostOptions options, LaunchOptions launch)
     {
-        using var host = new WindowHost(options, GameScenes.Start);
-        host.Run();
-        return host.ExitCode;
+        GameServices? services = null;
+        try
+        {
+            using var host = new WindowHost(options, runtime =>
+            {
+                services = GameScenes.CreateServices(runtime, PlatformInfo.PersistentDataPath, launch);
+                GameScenes.Start(runtime, services);
+            });
+            host.Run();
+            return host.ExitCode;
+        }
+        finally
+        {
+            // After the engine is gone, so whatever its scenes stored on the way out is saved too.
+            services?.Dispose();
+        }
     }
 }

@@ -96,4 +96,26 @@ public sealed class SceneTests
         front.GetComponent<Glyphmere.Engine.Ui.Canvas>()!.SortingOrder = -1;
         Assert.Same(backImage, Glyphmere.Engine.Ui.UiRaycaster.RaycastTop(centre));
     }
+
+    private sealed record Level(int Number);
+
+    [Fact]
+    public void A_scene_is_built_with_the_parameters_it_was_loaded_with_and_the_next_load_starts_without_them()
+    {
+        using var host = new HeadlessHost();
+        var seen = new List<object?>();
+        host.Register("Game", scene => seen.Add(scene.ParametersAs<Level>()));
+        host.Register("Menu", scene => seen.Add(scene.Parameters));
+        host.LoadScene("Game", new Level(7));
+        Assert.Equal(new Level(7), host.Scenes.ActiveScene.ParametersAs<Level>());
+
+        host.Scenes.LoadScene("Game", new Level(8));
+        host.Scenes.LoadScene("Menu");
+        host.StepFrame();
+        host.Scenes.LoadScene("Game", "not a level");
+        host.StepFrame();
+
+        // The last request of a frame wins with its own parameters; parameters of another type read as none.
+        Assert.Equal(new object?[] { new Level(7), null, null }, seen);
+    }
 }

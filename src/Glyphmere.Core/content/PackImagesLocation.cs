@@ -11,6 +11,13 @@ public static class PackImagesLocation
     /// <summary>The content language id used for picture paths of the level being played; the data manager keeps it current.</summary>
     public static string CurrentLanguageId { get; set; } = "en";
 
+    /// <summary>Back to what a fresh process starts with.</summary>
+    public static void Reset()
+    {
+        PersistentDataPath = string.Empty;
+        CurrentLanguageId = "en";
+    }
+
     public static string PackFolder(int packNumber, string languageId) =>
         PersistentDataPath + "/" + c_packsFolderName + "/pack_" + packNumber + "_" + languageId;
 }

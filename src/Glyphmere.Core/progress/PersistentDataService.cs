@@ -29,6 +29,13 @@ public static class PersistentDataService
         Preferences = preferences;
     }
 
+    /// <summary>Back to what a fresh process starts with: no folder and no preference store.</summary>
+    public static void Reset()
+    {
+        PersistentDataPath = string.Empty;
+        Preferences = null;
+    }
+
     public static T? LoadUserData<T>(DataLocation dataLocation, string userDataName, T emptyUserData)
         where T : class, ICodable
     {

@@ -36,7 +36,7 @@ public static class AppConfigHelper
     public static void SetRemoteSource(Func<IRemoteConfigReader> remoteSource) => s_remoteSource = remoteSource;
 
     /// <summary>Back to the sources a fresh process starts with.</summary>
-    internal static void ResetSources()
+    public static void ResetSources()
     {
         s_recordsSource = NoRecords;
         s_remoteSource = CloudWrapper;

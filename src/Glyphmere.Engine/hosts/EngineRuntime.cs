@@ -126,8 +126,8 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle.CompactIfNeeded();
     }
 
-    /// <summary>Loads a scene at once (the host's first scene).</summary>
-    public void LoadSceneNow(string name) => Scenes.LoadNow(name);
+    /// <summary>Loads a scene at once (the host's first scene), with its parameters.</summary>
+    public void LoadSceneNow(string name, object? parameters = null) => Scenes.LoadNow(name, parameters);
 
     /// <summary>Tells every active component that the app went to the background or came back.</summary>
     public void SetPaused(bool paused) => Lifecycle.BroadcastPause(paused);

@@ -57,7 +57,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Loads a registered scene at once.</summary>
-    public void LoadScene(string name) => Runtime.LoadSceneNow(name);
+    public void LoadScene(string name, object? parameters = null) => Runtime.LoadSceneNow(name, parameters);
 
     /// <summary>Runs one frame.</summary>
     public void StepFrame()

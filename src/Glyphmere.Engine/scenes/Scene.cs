@@ -19,6 +19,12 @@ public sealed class Scene
     /// <summary>True for the root of objects that survive scene loads.</summary>
     public bool IsPersistent { get; }
 
+    /// <summary>What the scene was loaded with (see <see cref="SceneManager.LoadScene"/>); null when nothing was passed.</summary>
+    public object? Parameters { get; internal init; }
+
+    /// <summary>The scene's parameters when they are a <typeparamref name="T"/>, else null.</summary>
+    public T? ParametersAs<T>() where T : class => Parameters as T;
+
     /// <summary>The root nodes in order.</summary>
     public List<Node> Roots => _roots;
 

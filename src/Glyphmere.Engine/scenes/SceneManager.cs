@@ -11,6 +11,7 @@ public sealed class SceneManager
 {
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private string? _pendingLoad;
+    private object? _pendingParameters;
     private Scene? _building;
 
     internal SceneManager()
@@ -39,8 +40,11 @@ public sealed class SceneManager
     /// <summary>Whether a scene of that name is registered.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Asks for a scene to replace the current one at the end of this frame.</summary>
-    public void LoadScene(string name)
+    /// <summary>
+    /// Asks for a scene to replace the current one at the end of this frame; the new scene's
+    /// <see cref="Scene.Parameters"/> are <paramref name="parameters"/> (what its builder is handed).
+    /// </summary>
+    public void LoadScene(string name, object? parameters = null)
     {
         if (!_builders.ContainsKey(name))
         {
@@ -49,6 +53,7 @@ public sealed class SceneManager
         }
 
         _pendingLoad = name;
+        _pendingParameters = parameters;
     }
 
     /// <summary>Moves a root node to the surviving root so that scene loads leave it alone.</summary>
@@ -82,18 +87,20 @@ public sealed class SceneManager
         }
 
         var name = _pendingLoad;
+        var parameters = _pendingParameters;
         _pendingLoad = null;
-        LoadNow(name);
+        _pendingParameters = null;
+        LoadNow(name, parameters);
     }
 
-    internal void LoadNow(string name)
+    internal void LoadNow(string name, object? parameters = null)
     {
         foreach (var root in ActiveScene.Roots.ToArray())
         {
             root.DestroyNow();
         }
 
-        var scene = new Scene(name, false);
+        var scene = new Scene(name, false) { Parameters = parameters };
         ActiveScene = scene;
         _building = scene;
         try

@@ -8,44 +8,53 @@ namespace Glyphmere.App;
 
 /// <summary>
 /// The composition root of the long-lived, engine-free services: the preference store, the app
-/// configuration, settings, remote configuration, analytics, the string tables and the game data. Made once per
-/// process, before the first scene needs them.
+/// configuration, settings, remote configuration, analytics, the string tables and the game data.
+/// <c>Program</c> makes one and hands it to the scene registry; nothing looks it up globally. The
+/// class-wide facades of Core (cloud services, analytics, configuration records, data files) are
+/// pointed at this instance when it is made and cleared by <see cref="Reset"/>.
 /// </summary>
-public sealed class GameServices
+public sealed class GameServices : IDisposable
 {
     public const string c_preferencesFileName = "preferences.json";
     public static readonly AppLanguage[] s_supportedLanguages = { AppLanguage.English, AppLanguage.Russian };
 
-    private static GameServices? s_current;
+    // Only for Reset: the instance whose facades and exit hook are installed.
+    private static GameServices? s_installed;
 
-    private GameServices(string assetsFolder, string dataFolder, ITextAssetCatalogue catalogue, Action<Action> postToMainThread, Action<int> applyTargetFps)
+    public GameServices(GameServicesSettings settings)
     {
-        AssetsFolder = assetsFolder;
-        DataFolder = dataFolder;
-        Directory.CreateDirectory(dataFolder);
-        Preferences = new JsonFilePreferenceStore(Path.Combine(dataFolder, c_preferencesFileName));
-        SaveService = new PreferencesSaveService(Preferences);
-        PersistentDataService.Configure(dataFolder, Preferences);
-        PackImagesLocation.PersistentDataPath = dataFolder;
+        if (s_installed is not null)
+        {
+            throw new InvalidOperationException("The game services of this process are already made; Reset() first.");
+        }
 
-        Config = AppConfigLoader.Load(Path.Combine(assetsFolder, "Config", "app_config.json"));
-        Localization = new LocalizationService(catalogue, SaveService, s_supportedLanguages);
+        s_installed = this;
+        AssetsFolder = settings.AssetsFolder;
+        DataFolder = settings.DataFolder;
+        Launch = settings.Launch;
+        Directory.CreateDirectory(DataFolder);
+        Preferences = new JsonFilePreferenceStore(Path.Combine(DataFolder, c_preferencesFileName));
+        SaveService = new PreferencesSaveService(Preferences);
+        PersistentDataService.Configure(DataFolder, Preferences);
+        PackImagesLocation.PersistentDataPath = DataFolder;
+
+        Config = AppConfigLoader.Load(Path.Combine(AssetsFolder, "Config", "app_config.json"));
+        Localization = new LocalizationService(settings.TextCatalogue, SaveService, s_supportedLanguages);
         var languageSwitcher = new LocalizationLanguageSwitcher(Localization);
         Settings = new SettingsManager(Config, SettingsManager.DefaultDatabaseNames, new SettingsManagerServices
         {
             ContentLanguage = languageSwitcher,
             SaveService = SaveService,
             ScreenSleepHook = new DesktopScreenSleepHook(),
-            ApplyTargetFps = applyTargetFps,
+            ApplyTargetFps = settings.ApplyTargetFps,
         });
         AppConfigHelper.SetRecordsSource(() => Settings);
 
-        var remoteConfig = new DesktopRemoteConfigService(Config.RemoteConfigSettings, dataFolder);
-        var cloudServices = new CloudServicesManager(remoteConfig, new MainThreadPoster(postToMainThread));
-        CloudServicesManager.InstallInstance(cloudServices);
-        cloudServices.RemoteConfigActivationDidFinish += RemoteConfigActivationDidFinish;
+        CloudServices = new CloudServicesManager(new DesktopRemoteConfigService(Config.RemoteConfigSettings, DataFolder), new MainThreadPoster(settings.PostToMainThread));
+        CloudServicesManager.InstallInstance(CloudServices);
+        CloudServices.RemoteConfigActivationDidFinish += RemoteConfigActivationDidFinish;
 
-        Analytics = new JsonLinesAnalyticsLog(dataFolder);
+        Analytics = new JsonLinesAnalyticsLog(DataFolder);
         AnalyticsHelper.Configure(SaveService, () => languageSwitcher.CurrentLanguage, new DesktopAnalyticsSendersFactory(Analytics, () => AnalyticsConsent));
         PlayerDataAnalytics = new PlayerDataAnalytics();
         GameData = new GameDataManager(new PlayerDataProvider(languageSwitcher, PlayerDataAnalytics), new GameDataManagerServices
@@ -54,19 +63,18 @@ public sealed class GameServices
             DatabaseNameSource = Settings,
             SaveService = SaveService,
             Analytics = PlayerDataAnalytics,
-            BuiltInContentFolder = Path.Combine(assetsFolder, "Databases"),
-            PersistentDataFolder = dataFolder,
+            BuiltInContentFolder = Path.Combine(AssetsFolder, "Databases"),
+            PersistentDataFolder = DataFolder,
         });
+        AppDomain.CurrentDomain.ProcessExit += SavePreferencesAtQuit;
     }
-
-    /// <summary>The services of this process; made by <see cref="Create"/>.</summary>
-    public static GameServices Current => s_current ?? throw new InvalidOperationException("The game services are not made yet.");
-
-    public static bool Exist => s_current is not null;
 
     public string AssetsFolder { get; }
 
     public string DataFolder { get; }
+
+    /// <summary>What the command line asked of this run.</summary>
+    public LaunchOptions Launch { get; }
 
     public JsonFilePreferenceStore Preferences { get; }
 
@@ -77,6 +85,8 @@ public sealed class GameServices
     public LocalizationService Localization { get; }
 
     public SettingsManager Settings { get; }
+
+    public CloudServicesManager CloudServices { get; }
 
     public JsonLinesAnalyticsLog Analytics { get; }
 
@@ -94,16 +104,34 @@ public sealed class GameServices
         PlayerDataAnalytics.SendHeldEvents();
     }
 
-    /// <summary>Makes the services once; later calls give the ones already made.</summary>
-    public static GameServices Create(string assetsFolder, string dataFolder, ITextAssetCatalogue catalogue, Action<Action> postToMainThread, Action<int> applyTargetFps)
+    /// <summary>Saves the preferences and clears every process-wide facade this instance installed.</summary>
+    public void Dispose()
     {
-        if (s_current is null)
+        if (ReferenceEquals(s_installed, this))
         {
-            s_current = new GameServices(assetsFolder, dataFolder, catalogue, postToMainThread, applyTargetFps);
-            AppDomain.CurrentDomain.ProcessExit += SavePreferencesAtQuit;
+            Reset();
+        }
+    }
+
+    /// <summary>
+    /// Forgets the services of this process (saving their preferences first) and puts every
+    /// class-wide facade back as a fresh process has it, so a test can start the game again from nothing.
+    /// </summary>
+    public static void Reset()
+    {
+        if (s_installed is { } installed)
+        {
+            installed.Preferences.Save();
+            installed.CloudServices.RemoteConfigActivationDidFinish -= RemoteConfigActivationDidFinish;
+            AppDomain.CurrentDomain.ProcessExit -= installed.SavePreferencesAtQuit;
+            s_installed = null;
         }
 
-        return s_current;
+        CloudServicesManager.ReleaseInstance();
+        AnalyticsHelper.Reset();
+        AppConfigHelper.ResetSources();
+        PersistentDataService.Reset();
+        PackImagesLocation.Reset();
     }
 
     private static void RemoteConfigActivationDidFinish(bool isReady)
@@ -114,14 +142,5 @@ public sealed class GameServices
         }
     }
 
-    private static void SavePreferencesAtQuit(object? sender, EventArgs e) => s_current?.Preferences.Save();
-
-    /// <summary>Forgets the services of this process, so a test can start the game again from nothing.</summary>
-    public static void Reset()
-    {
-        s_current?.Preferences.Save();
-        s_current = null;
-        AppDomain.CurrentDomain.ProcessExit -= SavePreferencesAtQuit;
-        CloudServicesManager.ReleaseInstance();
-    }
+    private void SavePreferencesAtQuit(object? sender, EventArgs e) => Preferences.Save();
 }

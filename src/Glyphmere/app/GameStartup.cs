@@ -1,7 +1,4 @@
-using Glyphmere.Engine.Assets;
-using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
-using Glyphmere.Engine.Platform;
 using Glyphmere.Localization;
 using Glyphmere.Shell;
 
@@ -10,26 +7,18 @@ namespace Glyphmere.App;
 /// <summary>Puts the start-up manager into a scene with the game's long-lived managers as its templates.</summary>
 public static class GameStartup
 {
-    /// <summary>Adds the start-up manager; <paramref name="openFirstScene"/> runs once start-up is done.</summary>
-    public static StartupManager AddTo(Action? openFirstScene)
-    {
-        var startup = new Node("StartupManager").AddComponent(new StartupManager
+    /// <summary>Adds the start-up manager over <paramref name="services"/>; <paramref name="openFirstScene"/> runs once start-up is done.</summary>
+    public static StartupManager AddTo(GameServices services, Action? openFirstScene) =>
+        new Node("StartupManager").AddComponent(new StartupManager
         {
-            _servicesFactory = CreateServices,
-            _openFirstScene = openFirstScene,
+            Services = services,
+            OpenFirstScene = openFirstScene,
+            ManagersTemplates =
+            [
+                () => Manager("LocalizationManager", new LocalizationManager(services.Localization)),
+                () => Manager("SoundsManager", new SoundsManager(services.SaveService)),
+            ],
         });
-        startup._managersTemplates.Add(() => Manager("LocalizationManager", new LocalizationManager(GameServices.Current.Localization)));
-        startup._managersTemplates.Add(() => Manager("SoundsManager", new SoundsManager(GameServices.Current.SaveService)));
-        return startup;
-    }
-
-    private static GameServices CreateServices() => GameServices.Create(
-        AssetPaths.Root,
-        PlatformInfo.PersistentDataPath,
-        new AssetTextCatalogue(),
-        action => EngineRuntime.Current.MainThread.Post(_ => action(), null),
-        // The window paces its frames by the display's refresh, so no frame-rate cap is applied.
-        _ => { });
 
     private static Node Manager(string name, Component manager)
     {

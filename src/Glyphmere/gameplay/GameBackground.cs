@@ -11,14 +11,15 @@ namespace Glyphmere.Gameplay;
 /// </summary>
 public sealed class GameBackground : Component
 {
-    public Camera mainCamera = null!;
-    public GameSC controller = null!;
-
     private bool _placed;
+
+    public required Camera MainCamera { get; init; }
+
+    public required GameSC Controller { get; init; }
 
     protected override void LateUpdate()
     {
-        if (_placed || !controller.IsSetUp || controller.LevelData is not { } level)
+        if (_placed || !Controller.IsSetUp || Controller.LevelData is not { } level)
         {
             return;
         }
@@ -33,7 +34,7 @@ public sealed class GameBackground : Component
         var renderer = Node.AddComponent<SpriteRenderer>();
         renderer.Sprite = picture;
         renderer.SortingLayerName = "Default";
-        BackgroundCover.Cover(renderer, mainCamera);
+        BackgroundCover.Cover(renderer, MainCamera);
     }
 
     private static string PicturePath(LevelData level) =>

@@ -29,16 +29,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>Seconds between the moves of a level that plays itself.</summary>
     public const float c_autoplayMoveInterval = 1.2f;
 
-    public static SceneParameters? s_parameters;
-
-    public SceneParameters debugSceneParameters = new();
-    public GameBoard gameBoard = null!;
-    public BaseGesturesDetector gesturesDetector = null!;
-    public Label? levelNameLabel;
-    public Label? coinsLabel;
-    public IBoardSounds? boardSounds;
-    public PopupsController? popupsController;
-
+    private SceneParameters _debugSceneParameters = new();
     private SceneParameters _sceneParameters = new();
     private GameController? _gameController;
     private HintsController? _hintsController;
@@ -53,16 +44,34 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     public LevelData? LevelData => _levelData;
 
+    /// <summary>The services the scene plays on.</summary>
+    public required GameServices Services { get; init; }
+
+    public required GameBoard GameBoard { get; init; }
+
+    public required BaseGesturesDetector GesturesDetector { get; init; }
+
+    /// <summary>What the scene was opened with; none falls back to <see cref="DebugSceneParameters"/> with a warning.</summary>
+    public SceneParameters? PassedParameters { get; init; }
+
+    /// <summary>The level played when the scene is opened without parameters (straight from the editor, say).</summary>
+    public SceneParameters DebugSceneParameters { init => _debugSceneParameters = value; }
+
+    public Label? LevelNameLabel { get; init; }
+
+    public Label? CoinsLabel { get; init; }
+
+    public IBoardSounds? BoardSounds { get; init; }
+
+    public PopupsController? PopupsController { get; init; }
+
     public SceneParameters Parameters => _sceneParameters;
 
     public bool IsSetUp { get; private set; }
 
-    /// <summary>Stores the parameters for the next game scene and opens it.</summary>
-    public static void LoadSceneWithParameters(SceneParameters sceneParameters)
-    {
-        s_parameters = sceneParameters;
-        ScenesHelper.OpenScene(ScenesHelper.SceneType.GameScene);
-    }
+    /// <summary>Opens the game scene on the level the parameters name.</summary>
+    public static void LoadSceneWithParameters(SceneParameters sceneParameters) =>
+        ScenesHelper.OpenScene(ScenesHelper.SceneType.GameScene, sceneParameters);
 
     public void PlayerDidMakeMove()
     {
@@ -84,7 +93,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     public void LevelDidComplete()
     {
-        var data = GameServices.Current.GameData;
+        var data = Services.GameData;
         data.PlayerDataProvider.DeleteBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal);
         data.GetCurrentLocaleProgress().AddLevelToPassed(_sceneParameters.packNumber, _sceneParameters.levelNumber);
         data.PlayerDataProvider.SavePlayerData(false);
@@ -107,11 +116,11 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
 
         Log.Warning("No hint can be found for the level as it stands; restarting it is the way on.");
-        popupsController?.Create<MessagePopupVC>()?.SetupNoHintsPopup(RestartLevel).Show(null);
+        PopupsController?.Create<MessagePopupVC>()?.SetupNoHintsPopup(RestartLevel).Show(null);
     }
 
     public void AllTilesHaveBeenHintedAlready() =>
-        popupsController?.Create<MessagePopupVC>()?.SetupInfoMessagePopup("kAllHintsHighlighted").Show(null);
+        PopupsController?.Create<MessagePopupVC>()?.SetupInfoMessagePopup("kAllHintsHighlighted").Show(null);
 
     /// <summary>Opens the level again from its starting arrangement.</summary>
     public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
@@ -124,7 +133,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
             return;
         }
 
-        var playerData = GameServices.Current.GameData.PlayerData!;
+        var playerData = Services.GameData.PlayerData!;
         var price = AppConfigHelper.GetHintPrice();
         if (playerData.TotalCoins < price)
         {
@@ -167,9 +176,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// Refreshes the backups of the record; a record never saved before (a first start) is written as
     /// the main file first, or the next start would take the backup for a lost main file.
     /// </summary>
-    private static void SaveRecordAndBackups()
+    private void SaveRecordAndBackups()
     {
-        var provider = GameServices.Current.GameData.PlayerDataProvider;
+        var provider = Services.GameData.PlayerDataProvider;
         if (!File.Exists(PersistentDataService.GetUserDataPath(provider.PlayerDataFileName)))
         {
             provider.SavePlayerData(false);
@@ -180,14 +189,13 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     private bool InitializeSceneWithParameters()
     {
-        if (s_parameters is null)
+        if (PassedParameters is null)
         {
             Log.Warning("<Color=Red><a>Scene parameters not specified. Will use default ones.</a></Color>");
         }
 
-        _sceneParameters = s_parameters ?? debugSceneParameters;
-        s_parameters = null;
-        _mainGameDbService = GameServices.Current.GameData.MainDbService;
+        _sceneParameters = PassedParameters ?? _debugSceneParameters;
+        _mainGameDbService = Services.GameData.MainDbService;
         _levelData = _mainGameDbService?.GetLevelData(_sceneParameters.packNumber, _sceneParameters.levelNumber, _mainGameDbService);
         if (_levelData is null)
         {
@@ -197,12 +205,12 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
 
         SetUpGameController();
-        _tilesSelectionController = new TilesSelectionController(gesturesDetector, gameBoard) { sounds = boardSounds };
+        _tilesSelectionController = new TilesSelectionController(GesturesDetector, GameBoard) { sounds = BoardSounds };
         _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => false);
-        _hintsController = new HintsController(gameBoard);
+        _hintsController = new HintsController(GameBoard);
         _hintsController.Initialize(this);
         UpdateView();
-        gameBoard.AdjustCamera();
+        GameBoard.AdjustCamera();
         IsSetUp = true;
         return true;
     }
@@ -222,10 +230,10 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         var board = _levelData!.GameBoardData;
         if (_sceneParameters.loadBoardState)
         {
-            board.TryToApplyBoardState(GameServices.Current.GameData.PlayerDataProvider.LoadBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal));
+            board.TryToApplyBoardState(Services.GameData.PlayerDataProvider.LoadBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal));
         }
 
-        _gameController = new GameController(gameBoard);
+        _gameController = new GameController(GameBoard);
         var boardType = _levelData.IsPremium() ? IGameBoard.BoardType.Premium : IGameBoard.BoardType.Normal;
         _gameController.InitializeGame(new GameController.GameSettings(board, boardType), this);
     }
@@ -239,7 +247,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
             AnalyticsHelper.LogLevelStartEvent(_sceneParameters.packNumber, _sceneParameters.levelNumber);
         }
 
-        if (LaunchOptions.Autoplay && !_levelData.GameBoardData.SavedBoardStateIsApplied)
+        if (Services.Launch.Autoplay && !_levelData.GameBoardData.SavedBoardStateIsApplied)
         {
             StartRoutine(AutoplayRoutine());
         }
@@ -270,9 +278,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     private void UpdateView()
     {
-        if (levelNameLabel is not null)
+        if (LevelNameLabel is not null)
         {
-            levelNameLabel.Text = _levelData?.Config.Name ?? string.Empty;
+            LevelNameLabel.Text = _levelData?.Config.Name ?? string.Empty;
         }
 
         UpdateCoins();
@@ -280,9 +288,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     private void UpdateCoins()
     {
-        if (coinsLabel is not null)
+        if (CoinsLabel is not null)
         {
-            coinsLabel.Text = (GameServices.Current.GameData.PlayerData?.TotalCoins ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            CoinsLabel.Text = (Services.GameData.PlayerData?.TotalCoins ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
@@ -290,27 +298,27 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     {
         if (_levelData is not null)
         {
-            GameServices.Current.GameData.PlayerDataProvider.SaveBoardStateData(
+            Services.GameData.PlayerDataProvider.SaveBoardStateData(
                 _levelData.GameBoardData.CreateBoardStateData(), _sceneParameters.packNumber, LevelPackData.PackType.Normal);
 
             // The snapshot lives in the preference store; flushing it now keeps the move even if the
             // process is killed before it quits.
-            GameServices.Current.Preferences.Save();
+            Services.Preferences.Save();
         }
     }
 
     private void SaveBoardStateAndPlayerData()
     {
         SaveBoardState();
-        GameServices.Current.GameData.PlayerDataProvider.SavePlayerData(false);
+        Services.GameData.PlayerDataProvider.SavePlayerData(false);
     }
 
     private void ScreenResolutionDidChange()
     {
         if (IsSetUp && _gameController?.CurrentState == GameController.GameState.Idle)
         {
-            s_parameters = _sceneParameters with { loadBoardState = true };
-            EngineRuntime.Current.Scenes.LoadScene(ScenesHelper.SceneType.GameScene.ToString());
+            // Rebuilt at once, without a fade: the same level continues at the new size.
+            EngineRuntime.Current.Scenes.LoadScene(ScenesHelper.SceneType.GameScene.ToString(), _sceneParameters with { loadBoardState = true });
         }
     }
 

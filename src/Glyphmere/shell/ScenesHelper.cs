@@ -18,7 +18,8 @@ public static class ScenesHelper
         SavedGamesScene = 6,
     }
 
-    public static void OpenScene(SceneType sceneType)
+    /// <summary>Opens a scene with the parameters its builder reads (see <see cref="Scene.Parameters"/>).</summary>
+    public static void OpenScene(SceneType sceneType, object? parameters = null)
     {
         if (sceneType == SceneType.None)
         {
@@ -30,10 +31,10 @@ public static class ScenesHelper
         var fader = scenes.ActiveScene.FindComponent<SceneFader>();
         if (fader is null)
         {
-            scenes.LoadScene(name);
+            scenes.LoadScene(name, parameters);
             return;
         }
 
-        fader.FadeScene(() => scenes.LoadScene(name));
+        fader.FadeScene(() => scenes.LoadScene(name, parameters));
     }
 }

@@ -15,23 +15,28 @@ namespace Glyphmere.Shell;
 /// </summary>
 public sealed class StartupManager : SceneSingleton<StartupManager>
 {
+    private IReadOnlyList<Func<Node>> _managersTemplates = [];
+    private ScenesHelper.SceneType _sceneToOpen = ScenesHelper.SceneType.None;
+    private Action? _openFirstScene;
+    private int _maxSimultaneousTweens = 400;
+    private float _remoteConfigLoadTimeout = 3f;
+    private bool _isInitialized;
+
+    /// <summary>The services start-up brings up.</summary>
+    public required GameServices Services { get; init; }
+
     /// <summary>Makes the long-lived managers (string tables, sounds and the like), in order.</summary>
-    public List<Func<Node>> _managersTemplates = new();
+    public IReadOnlyList<Func<Node>> ManagersTemplates { init => _managersTemplates = value; }
 
     /// <summary>The scene opened when start-up is done; None opens nothing.</summary>
-    public ScenesHelper.SceneType _sceneToOpen = ScenesHelper.SceneType.None;
+    public ScenesHelper.SceneType SceneToOpen { init => _sceneToOpen = value; }
 
-    /// <summary>Called instead of opening <see cref="_sceneToOpen"/> when set (a level asked for on the command line).</summary>
-    public Action? _openFirstScene;
+    /// <summary>Called instead of opening <see cref="SceneToOpen"/> when set (a level asked for on the command line).</summary>
+    public Action? OpenFirstScene { init => _openFirstScene = value; }
 
-    public int _maxSimultaneousTweens = 400;
+    public int MaxSimultaneousTweens { init => _maxSimultaneousTweens = value; }
 
-    public float _remoteConfigLoadTimeout = 3f;
-
-    /// <summary>Makes the engine-free services when they do not exist yet.</summary>
-    public Func<GameServices>? _servicesFactory;
-
-    private bool _isInitialized;
+    public float RemoteConfigLoadTimeout { init => _remoteConfigLoadTimeout = value; }
 
     public bool IsInitialized => _isInitialized;
 
@@ -45,23 +50,16 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
         }
 
         Log.Info("StartupManager init");
-        var services = GameServices.Exist ? GameServices.Current : _servicesFactory?.Invoke();
-        if (services is null)
-        {
-            Log.Error("StartupManager has no game services to start.");
-            yield break;
-        }
-
         foreach (var template in _managersTemplates)
         {
             template();
         }
 
-        yield return new WaitUntil(() => services.Localization.IsReady);
-        services.Settings.Start();
+        yield return new WaitUntil(() => Services.Localization.IsReady);
+        Services.Settings.Start();
         Tweener.Init(_maxSimultaneousTweens);
-        yield return services.GameData.PrepareDataAsync().AsIEnumerator();
-        yield return ConsentDependentRoutine(services);
+        yield return Services.GameData.PrepareDataAsync().AsIEnumerator();
+        yield return ConsentDependentRoutine();
 
         _isInitialized = true;
         AnalyticsHelper.LogFirstGameEnter();
@@ -75,16 +73,16 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
         }
     }
 
-    private IEnumerator ConsentDependentRoutine(GameServices services)
+    private IEnumerator ConsentDependentRoutine()
     {
-        yield return CloudServicesManager.Instance.InitializeAsync().AsIEnumerator();
-        services.InitializeAnalytics();
-        if (!services.Settings.ConfigData.EnableRemoteConfig)
+        yield return Services.CloudServices.InitializeAsync().AsIEnumerator();
+        Services.InitializeAnalytics();
+        if (!Services.Settings.ConfigData.EnableRemoteConfig)
         {
             yield break;
         }
 
-        var remoteConfig = new RemoteConfigInitializer(CloudServicesManager.Instance, _remoteConfigLoadTimeout);
+        var remoteConfig = new RemoteConfigInitializer(Services.CloudServices, _remoteConfigLoadTimeout);
         yield return remoteConfig.Initialize(() => Time.DeltaTime);
     }
 }

@@ -21,7 +21,7 @@ public sealed class GameAnalyticsTests
                 new[] { "Attribution_connected attribution", "First_Launch product_analytics", "First_Launch metrics", "First_Launch social" },
                 ReadEvents(analyticsFile));
 
-            var swap = new SolvingSwapsPlanner(game.Data.LevelId, 1, GameServices.Current.GameData.MainDbService!).NextSwap()!;
+            var swap = new SolvingSwapsPlanner(game.Data.LevelId, 1, game.Services.GameData.MainDbService!).NextSwap()!;
             game.DragTile(swap[0], swap[1]);
         }
 

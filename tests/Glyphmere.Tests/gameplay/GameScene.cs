@@ -1,7 +1,6 @@
 using Glyphmere.App;
 using Glyphmere.Board;
 using Glyphmere.Engine.Hosts;
-using Glyphmere.Engine.Platform;
 using Glyphmere.Gameplay;
 using Glyphmere.Kit;
 using Glyphmere.Progress;
@@ -20,18 +19,18 @@ internal sealed class GameScene : IDisposable
 
     public GameScene((int Pack, int Level) level, string? dataFolder = null, int width = 540, int height = 960, bool autoplay = false)
     {
-        LaunchOptions.Autoplay = autoplay;
         _dataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("glyphmere-game-") : new DirectoryInfo(dataFolder);
         OwnsFolder = dataFolder is null;
         GameServices.Reset();
-        PlatformInfo.OverrideDataPath(_dataFolder.FullName);
-        LaunchOptions.Level = level;
         Host = new HeadlessHost(width, height);
-        GameScenes.Start(Host.Runtime);
+        Services = GameScenes.CreateServices(Host.Runtime, _dataFolder.FullName, new LaunchOptions { Level = level, Autoplay = autoplay });
+        GameScenes.Start(Host.Runtime, Services);
         Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, 900), "the game scene did not set itself up");
     }
 
     public HeadlessHost Host { get; }
+
+    public GameServices Services { get; }
 
     public bool OwnsFolder { get; }
 
@@ -39,11 +38,11 @@ internal sealed class GameScene : IDisposable
 
     public GameSC? Controller => Host.Scenes.ActiveScene.FindComponent<GameSC>();
 
-    public GameBoard Board => Controller!.gameBoard;
+    public GameBoard Board => Controller!.GameBoard;
 
     public GameBoardData Data => Controller!.LevelData!.GameBoardData;
 
-    public PlayerDataProvider Provider => GameServices.Current.GameData.PlayerDataProvider;
+    public PlayerDataProvider Provider => Services.GameData.PlayerDataProvider;
 
     public string Arrangement => string.Join(",", Data.GetTilesDataList().Select(tile => tile.ConfigText));
 
@@ -63,10 +62,7 @@ internal sealed class GameScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameServices.Reset();
-        LaunchOptions.Level = null;
-        LaunchOptions.Autoplay = false;
-        PlatformInfo.OverrideDataPath(null);
+        Services.Dispose();
         if (OwnsFolder)
         {
             _dataFolder.Delete(recursive: true);

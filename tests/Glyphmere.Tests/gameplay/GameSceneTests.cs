@@ -20,7 +20,7 @@ public sealed class GameSceneTests
         Assert.Equal(game.Data.Cells.Count, game.Board.tiles.Count);
         Assert.Equal(GameController.GameState.Idle, game.Controller.GameController!.CurrentState);
         Assert.NotEmpty(game.Controller.LevelData!.Config.Name);
-        Assert.Equal(game.Controller.LevelData.Config.Name, game.Controller.levelNameLabel!.Text);
+        Assert.Equal(game.Controller.LevelData.Config.Name, game.Controller.LevelNameLabel!.Text);
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public sealed class GameSceneTests
         string arrangementAfterMove;
         using (var game = new GameScene((1, 5), folder))
         {
-            var swap = new SolvingSwapsPlanner(game.Data.LevelId, 1, GameServices.Current.GameData.MainDbService!).NextSwap()!;
+            var swap = new SolvingSwapsPlanner(game.Data.LevelId, 1, game.Services.GameData.MainDbService!).NextSwap()!;
             game.DragTile(swap[0], swap[1]);
             arrangementAfterMove = game.Arrangement;
             var saved = game.Provider.LoadBoardStateData(1, LevelPackData.PackType.Normal);
@@ -53,7 +53,7 @@ public sealed class GameSceneTests
     public void A_resize_in_the_middle_of_a_level_rebuilds_the_board_from_the_saved_state()
     {
         using var game = new GameScene((1, 5));
-        var swap = new SolvingSwapsPlanner(game.Data.LevelId, 1, GameServices.Current.GameData.MainDbService!).NextSwap()!;
+        var swap = new SolvingSwapsPlanner(game.Data.LevelId, 1, game.Services.GameData.MainDbService!).NextSwap()!;
         game.DragTile(swap[0], swap[1]);
         var arrangement = game.Arrangement;
         var before = game.Controller;
@@ -69,7 +69,7 @@ public sealed class GameSceneTests
     public void Solving_a_level_records_it_drops_its_snapshot_and_opens_the_next_level()
     {
         using var game = new GameScene((1, 1));
-        var planner = new SolvingSwapsPlanner(game.Data.LevelId, 1, GameServices.Current.GameData.MainDbService!);
+        var planner = new SolvingSwapsPlanner(game.Data.LevelId, 1, game.Services.GameData.MainDbService!);
         for (var guard = 0; guard < 60 && game.Controller!.GameController!.CurrentState == GameController.GameState.Idle; guard++)
         {
             var swap = planner.NextSwap()!;
@@ -79,7 +79,7 @@ public sealed class GameSceneTests
 
         Assert.Equal(GameController.GameState.GameOver, game.Controller!.GameController!.CurrentState);
         Assert.Null(game.Provider.LoadBoardStateData(1, LevelPackData.PackType.Normal));
-        Assert.True(GameServices.Current.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(1, 1));
+        Assert.True(game.Services.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(1, 1));
 
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, 600));
         Assert.False(game.Data.SavedBoardStateIsApplied);
@@ -101,7 +101,7 @@ public sealed class GameSceneTests
     {
         using var game = new GameScene((1, 5));
         var hintButton = game.Host.Scenes.ActiveScene.FindComponents<Glyphmere.Engine.Ui.Button>().Single(button => button.Node.Name == "HintButton");
-        var player = GameServices.Current.GameData.PlayerData!;
+        var player = game.Services.GameData.PlayerData!;
 
         game.Host.Click(hintButton.Node);
         Assert.DoesNotContain(game.Board.tiles.Keys, tile => tile.IsHinted);
@@ -113,7 +113,7 @@ public sealed class GameSceneTests
 
         Assert.Equal(2, game.Board.tiles.Keys.Count(tile => tile.IsHinted));
         Assert.Equal(12 - AppConfigHelper.GetHintPrice(), player.TotalCoins);
-        Assert.Equal((12 - AppConfigHelper.GetHintPrice()).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller!.coinsLabel!.Text);
+        Assert.Equal((12 - AppConfigHelper.GetHintPrice()).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller!.CoinsLabel!.Text);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class GameSceneTests
 
         Assert.True(game.Host.RunUntil(() => first.GameController!.CurrentState == GameController.GameState.GameOver, 60 * 90));
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 3, 600));
-        Assert.True(GameServices.Current.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(1, 2));
+        Assert.True(game.Services.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(1, 2));
     }
 
     [Fact]

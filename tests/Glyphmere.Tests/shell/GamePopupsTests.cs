@@ -13,7 +13,7 @@ public sealed class GamePopupsTests
     public void The_no_hints_popup_covers_the_board_and_its_restart_opens_the_level_from_its_start()
     {
         using var game = new GameScene((1, 5));
-        var planner = new SolvingSwapsPlanner(game.Data.LevelId, 1, GameServices.Current.GameData.MainDbService!);
+        var planner = new SolvingSwapsPlanner(game.Data.LevelId, 1, game.Services.GameData.MainDbService!);
         var first = planner.NextSwap()!;
         game.DragTile(first[0], first[1]);
         planner.SwapWasMade(first);
@@ -21,7 +21,7 @@ public sealed class GamePopupsTests
 
         before.HintingErrorDidHappen(new HintsFinder.Result(HintsFinder.ResultType.None, new List<TileData>(), null));
         game.Host.Step(0.5);
-        var popup = Assert.IsType<MessagePopupVC>(before.popupsController!.GetFrontPopupVC());
+        var popup = Assert.IsType<MessagePopupVC>(before.PopupsController!.GetFrontPopupVC());
         Assert.Equal(LocalizedText.T("kLevelFailText"), Assert.Single(popup.MessageLines).Text);
         Assert.NotEqual("kLevelFailText", popup.MessageLines[0].Text);
 
@@ -35,7 +35,7 @@ public sealed class GamePopupsTests
         Assert.False(game.Controller!.Parameters.loadBoardState);
         Assert.False(game.Data.SavedBoardStateIsApplied);
         Assert.Equal((1, 5), (game.Controller.Parameters.packNumber, game.Controller.Parameters.levelNumber));
-        Assert.False(game.Controller.popupsController!.HasActivePopup());
+        Assert.False(game.Controller.PopupsController!.HasActivePopup());
     }
 
     [Fact]
@@ -45,19 +45,19 @@ public sealed class GamePopupsTests
 
         game.Controller!.HintingErrorDidHappen(new HintsFinder.Result(HintsFinder.ResultType.HintsFound, new List<TileData>(), null));
 
-        Assert.False(game.Controller.popupsController!.HasActivePopup());
+        Assert.False(game.Controller.PopupsController!.HasActivePopup());
     }
 
     [Fact]
     public void The_all_hinted_note_blocks_the_board_until_it_is_gone()
     {
         using var game = new GameScene((1, 5));
-        var planner = new SolvingSwapsPlanner(game.Data.LevelId, 1, GameServices.Current.GameData.MainDbService!);
+        var planner = new SolvingSwapsPlanner(game.Data.LevelId, 1, game.Services.GameData.MainDbService!);
         var arrangement = game.Arrangement;
 
         game.Controller!.AllTilesHaveBeenHintedAlready();
         game.Host.Step(0.5);
-        var popup = Assert.IsType<MessagePopupVC>(game.Controller.popupsController!.GetFrontPopupVC());
+        var popup = Assert.IsType<MessagePopupVC>(game.Controller.PopupsController!.GetFrontPopupVC());
         Assert.Equal(LocalizedText.T("kAllHintsHighlighted"), Assert.Single(popup.MessageLines).Text);
         var swap = planner.NextSwap()!;
         game.DragTile(swap[0], swap[1]);

@@ -39,6 +39,17 @@ public static class AnalyticsHelper
         s_attributionSender = null;
     }
 
+    /// <summary>Back to what a fresh process starts with: no preference store, no senders.</summary>
+    public static void Reset()
+    {
+        s_saveService = new UnsetSaveService();
+        s_analyticsService = new AnalyticsService(s_saveService);
+        s_currentLanguage = () => LanguageIds.c_defaultLanguage;
+        s_sendersFactory = null;
+        s_socialSender = null;
+        s_attributionSender = null;
+    }
+
     /// <summary>Brings the senders up once the cloud platform is up and consent is known.</summary>
     public static void Initialize(int age, AppConfigData appConfigData)
     {
