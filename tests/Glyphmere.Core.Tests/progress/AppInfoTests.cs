@@ -6,7 +6,7 @@ namespace Glyphmere.Tests.Progress;
 public sealed class AppInfoTests
 {
     [Fact]
-    public void DefaultsDescribeThisAppAndMachine()
+    public void Defaults_describe_this_app_and_machine()
     {
         Assert.Equal("Glyphmere", AppInfo.ProductName);
         Assert.False(string.IsNullOrWhiteSpace(AppInfo.DeviceModel));
@@ -18,7 +18,7 @@ public sealed class AppInfoTests
     [InlineData(1, 2)]
     [InlineData(int.MaxValue - 1, int.MaxValue)]
     [InlineData(-3, 3)]
-    public void DefaultRandomRangeIncludesBothBounds(int min, int max)
+    public void Default_random_range_includes_both_bounds(int min, int max)
     {
         var drawn = Enumerable.Range(0, 400).Select(_ => AppInfo.RandomRange(min, max)).ToHashSet();
 

@@ -11,7 +11,7 @@ public sealed class GameRewardDataTests
     [InlineData(10, -25, 0)]
     [InlineData(0, int.MinValue, 0)]
     [InlineData(int.MaxValue, 1, int.MaxValue)]
-    public void ModifyCoinsAddsAndNeverGoesBelowZero(int coins, int amount, int expected)
+    public void Modify_coins_adds_and_never_goes_below_zero(int coins, int amount, int expected)
     {
         var reward = new GameRewardData(score: 3, coins: coins);
 
@@ -22,7 +22,7 @@ public sealed class GameRewardDataTests
     }
 
     [Fact]
-    public void VisitCountersStartAtZeroAndCountUp()
+    public void Visit_counters_start_at_zero_and_count_up()
     {
         var statistics = new GameStatisticsData();
         Assert.Equal((0, 0), (statistics.HintsUsed, statistics.ImagesOpened));

@@ -28,7 +28,7 @@ public sealed class LevelPackDataTests
     [InlineData(1, 50, 5)]
     [InlineData(3, 0, 0)]
     [InlineData(9, 0, 0)]
-    public void NormalPackTakesItsLevelCountsFromTheProvider(int id, int normal, int premium)
+    public void Normal_pack_takes_its_level_counts_from_the_provider(int id, int normal, int premium)
     {
         var pack = Pack(id);
 
@@ -38,7 +38,7 @@ public sealed class LevelPackDataTests
     }
 
     [Fact]
-    public void SoonDummyStoresNoCountsAndReportsNoProgress()
+    public void Soon_dummy_stores_no_counts_and_reports_no_progress()
     {
         var dummy = Pack(1, LevelPackData.PackType.SoonDummy);
         var progress = ProgressWith(1, 50, 51);
@@ -58,7 +58,7 @@ public sealed class LevelPackDataTests
     [InlineData(49, 98)]
     [InlineData(50, 100)]
     [InlineData(0, 0)]
-    public void NormalPercentIsRoundedDown(int completed, int expectedPercent)
+    public void Normal_percent_is_rounded_down(int completed, int expectedPercent)
     {
         var progress = completed == 0 ? ProgressWith(2) : ProgressWith(2, completed);
 
@@ -67,7 +67,7 @@ public sealed class LevelPackDataTests
     }
 
     [Fact]
-    public void PremiumProgressCountsThePremiumList()
+    public void Premium_progress_counts_the_premium_list()
     {
         var progress = ProgressWith(1, 52, 55);
 
@@ -78,7 +78,7 @@ public sealed class LevelPackDataTests
     }
 
     [Fact]
-    public void PackWithoutLevelsGivesMinusOneForPremiumAndZeroForNormal()
+    public void Pack_without_levels_gives_minus_one_for_premium_and_zero_for_normal()
     {
         var progress = ProgressWith(0, 30);
 
@@ -91,7 +91,7 @@ public sealed class LevelPackDataTests
     [Theory]
     [InlineData(49, false)]
     [InlineData(50, true)]
-    public void PackIsCompleteWhenEveryNormalLevelIsDone(int lastPassed, bool expected)
+    public void Pack_is_complete_when_every_normal_level_is_done(int lastPassed, bool expected)
     {
         Assert.Equal(expected, Pack(1).IsComplete(ProgressWith(1, lastPassed)));
     }
@@ -102,7 +102,7 @@ public sealed class LevelPackDataTests
     [InlineData(2, true)]
     [InlineData(3, false)]
     [InlineData(4, false)]
-    public void PacksFromTwoOnNeedThePreviousPackPassed(int id, bool expected)
+    public void Packs_from_two_on_need_the_previous_pack_passed(int id, bool expected)
     {
         var progress = ProgressWith(1, 50);
 
@@ -113,7 +113,7 @@ public sealed class LevelPackDataTests
     [InlineData(0, LevelPackData.PackType.Normal, "0")]
     [InlineData(12, LevelPackData.PackType.Normal, "12")]
     [InlineData(12, LevelPackData.PackType.SoonDummy, "")]
-    public void PackKeyIsTheDecimalNumberOrEmptyForAPlaceholder(int packNumber, LevelPackData.PackType packType, string expected)
+    public void Pack_key_is_the_decimal_number_or_empty_for_a_placeholder(int packNumber, LevelPackData.PackType packType, string expected)
     {
         Assert.Equal(expected, LevelPackData.GetPackKey(packNumber, packType));
     }

@@ -13,7 +13,7 @@ public sealed class LocaleProgressDataTests
     private static LocaleProgressData Decode(string json) => NewProgress().DecodeData(json)!;
 
     [Fact]
-    public void NewProgressStartsAtLevelOneOfPackZeroWithNothingPassed()
+    public void New_progress_starts_at_level_one_of_pack_zero_with_nothing_passed()
     {
         var progress = NewProgress();
 
@@ -26,7 +26,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void PassingAHigherNormalLevelPassesEveryLevelBelowIt()
+    public void Passing_a_higher_normal_level_passes_every_level_below_it()
     {
         var progress = NewProgress();
         progress.AddLevelToPassed(2, 3);
@@ -39,7 +39,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void PassingALowerLevelAfterwardsKeepsTheHigherNumber()
+    public void Passing_a_lower_level_afterwards_keeps_the_higher_number()
     {
         var progress = NewProgress();
         progress.AddLevelToPassed(2, 7);
@@ -49,7 +49,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void PassingTheLastNormalLevelPassesThePackAndPremiumLevelsAreKeptApart()
+    public void Passing_the_last_normal_level_passes_the_pack_and_premium_levels_are_kept_apart()
     {
         var progress = NewProgress();
         progress.AddLevelToPassed(1, 49);
@@ -71,7 +71,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void PassingThePremiumLevelsAloneDoesNotPassTheNormalOnes()
+    public void Passing_the_premium_levels_alone_does_not_pass_the_normal_ones()
     {
         var progress = NewProgress();
         progress.AddLevelToPassed(1, 51);
@@ -82,7 +82,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void StoredNumbersAreCappedAtThePackSizeOnlyPerPack()
+    public void Stored_numbers_are_capped_at_the_pack_size_only_per_pack()
     {
         var progress = Decode("""{"completed_levels":{"0":40,"1":60,"3":5}}""");
 
@@ -100,7 +100,7 @@ public sealed class LocaleProgressDataTests
     [InlineData(0, true)]
     [InlineData(1, false)]
     [InlineData(2, true)]
-    public void PackHasBeenPassedForNegativeOrListedPacks(int packNumber, bool expected)
+    public void Pack_has_been_passed_for_negative_or_listed_packs(int packNumber, bool expected)
     {
         var progress = Decode("""{"passed_packs":[0,2]}""");
 
@@ -108,7 +108,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void AddPackToPassedKeepsEachPackOnce()
+    public void Add_pack_to_passed_keeps_each_pack_once()
     {
         var progress = NewProgress();
         progress.AddPackToPassed(2);
@@ -126,7 +126,7 @@ public sealed class LocaleProgressDataTests
     [InlineData("[1,0,3]", 2, false)]
     [InlineData("[0,1,2,3]", 4, true)]
     [InlineData("[0,1,2,3,4]", -1, false)]
-    public void SmallestNotPassedPackCountsOnePastTheLastPack(string passedPacks, int expectedPack, bool allComplete)
+    public void Smallest_not_passed_pack_counts_one_past_the_last_pack(string passedPacks, int expectedPack, bool allComplete)
     {
         var progress = Decode($$"""{"passed_packs":{{passedPacks}}}""");
 
@@ -140,7 +140,7 @@ public sealed class LocaleProgressDataTests
     [InlineData("""{"2":50}""", 50)]
     [InlineData("""{"2":0}""", 1)]
     [InlineData("""{"0":12}""", 1)]
-    public void SetCurrentPackNumberGoesToTheLevelAfterTheLastCompletedOne(string completedLevels, int expectedLevel)
+    public void Set_current_pack_number_goes_to_the_level_after_the_last_completed_one(string completedLevels, int expectedLevel)
     {
         var progress = Decode($$"""{"completed_levels":{{completedLevels}}}""");
 
@@ -150,7 +150,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void SetCurrentPackNumberOfTheCurrentPackChangesNothing()
+    public void Set_current_pack_number_of_the_current_pack_changes_nothing()
     {
         var progress = Decode("""{"currentPackNumber":2,"currentLevelNumber":7,"completed_levels":{"2":12}}""");
 
@@ -165,7 +165,7 @@ public sealed class LocaleProgressDataTests
     [InlineData(1, 49, 1, 50)]
     [InlineData(1, 50, 2, 1)]
     [InlineData(3, 12, 3, 12)]
-    public void IncreaseNormalLevelNumberMovesOnOrStopsAtTheEndOfTheGame(int pack, int level, int expectedPack, int expectedLevel)
+    public void Increase_normal_level_number_moves_on_or_stops_at_the_end_of_the_game(int pack, int level, int expectedPack, int expectedLevel)
     {
         var progress = NewProgress();
         progress.SetCurrent(pack, level);
@@ -176,7 +176,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void IncreaseNormalLevelNumberAtLevelFiftyOfALastPackWithPremiumLevelsStaysPut()
+    public void Increase_normal_level_number_at_level_fifty_of_a_last_pack_with_premium_levels_stays_put()
     {
         var progress = NewProgress(new FakePacksInfoProvider(30, 55));
         progress.SetCurrent(1, 50);
@@ -187,7 +187,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void ResetPackProgressStoresZeroDropsPremiumLevelsAndKeepsPassedPacks()
+    public void Reset_pack_progress_stores_zero_drops_premium_levels_and_keeps_passed_packs()
     {
         var progress = NewProgress();
         progress.AddLevelToPassed(0, 30);
@@ -211,7 +211,7 @@ public sealed class LocaleProgressDataTests
     [InlineData(1, 60, 1, 55)]
     [InlineData(0, 40, 0, 30)]
     [InlineData(7, 20, 3, 12)]
-    public void SetForcedProgressCapsThePositionToExistingPacksAndLevels(int pack, int level, int expectedPack, int expectedLevel)
+    public void Set_forced_progress_caps_the_position_to_existing_packs_and_levels(int pack, int level, int expectedPack, int expectedLevel)
     {
         var progress = NewProgress();
         progress.AddLevelToPassed(pack, 5);
@@ -223,7 +223,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void CompleteAllLevelsInPackPassesThePackAndOptionallyEveryPremiumLevelFromTheTop()
+    public void Complete_all_levels_in_pack_passes_the_pack_and_optionally_every_premium_level_from_the_top()
     {
         var normalOnly = NewProgress();
         normalOnly.CompleteAllLevelsInPack(1, false);
@@ -243,7 +243,7 @@ public sealed class LocaleProgressDataTests
     [InlineData("""{"3":4,"0":12,"1":50}""", 3, 4)]
     [InlineData("""{"x":9,"-2":7,"0":12}""", 0, 12)]
     [InlineData("""{"x":9}""", 0, 0)]
-    public void FarthestProgressIsTheHighestStoredPackWithItsNumber(string completedLevels, int expectedPack, int expectedLevel)
+    public void Farthest_progress_is_the_highest_stored_pack_with_its_number(string completedLevels, int expectedPack, int expectedLevel)
     {
         var progress = Decode($$"""{"completed_levels":{{completedLevels}}}""");
 
@@ -255,7 +255,7 @@ public sealed class LocaleProgressDataTests
     [InlineData(1, 1, 31)]
     [InlineData(2, 5, 90)]
     [InlineData(3, 2, 137)]
-    public void LevelNumberStraightCountsEarlierPacksWithTheirPremiumLevels(int pack, int level, int expected)
+    public void Level_number_straight_counts_earlier_packs_with_their_premium_levels(int pack, int level, int expected)
     {
         var progress = NewProgress();
         progress.SetCurrent(pack, level);
@@ -265,7 +265,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void EncodeDataWritesCompactJsonInFixedOrder()
+    public void Encode_data_writes_compact_json_in_fixed_order()
     {
         var progress = NewProgress();
         progress.AddLevelToPassed(2, 9);
@@ -279,7 +279,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void EncodeThenDecodeGivesAnEqualProgress()
+    public void Encode_then_decode_gives_an_equal_progress()
     {
         var original = LocaleProgressData.CreateTestDummy(AppLanguage.English, s_packs);
 
@@ -290,7 +290,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void NumbersGivenAsTextOrFractionsAreReadLeniently()
+    public void Numbers_given_as_text_or_fractions_are_read_leniently()
     {
         var lenient = Decode(
             """{"currentLevelNumber":" 7","currentPackNumber":"2","completed_levels":{"0":"30","1":2.5,"2":3.5,"3":"4.5"},"completed_premium_levels":{"1":["51",52.5,53.5]},"passed_packs":["0",1.0],"extra":[1]}""");
@@ -301,7 +301,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void MembersOfTheWrongKindGiveTheirDefaults()
+    public void Members_of_the_wrong_kind_give_their_defaults()
     {
         var progress = Decode(
             """{"currentLevelNumber":true,"currentPackNumber":"abc","completed_levels":[1,2],"completed_premium_levels":"51","passed_packs":{"0":1}}""");
@@ -310,7 +310,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void EmptyTextDecodesToNone()
+    public void Empty_text_decodes_to_none()
     {
         Assert.Null(NewProgress().DecodeData(string.Empty));
         Assert.Null(NewProgress().DecodeData(null));
@@ -322,7 +322,7 @@ public sealed class LocaleProgressDataTests
     [InlineData("\"text\"")]
     [InlineData("{\"currentLevelNumber\":")]
     [InlineData("not json")]
-    public void TextThatIsNotAJsonObjectDecodesToNoneWithALogLine(string text)
+    public void Text_that_is_not_a_json_object_decodes_to_none_with_a_log_line(string text)
     {
         using var log = new LogRecorder();
 
@@ -331,7 +331,7 @@ public sealed class LocaleProgressDataTests
     }
 
     [Fact]
-    public void PremiumMapsAreEqualInAnyKeyOrderButOtherCollectionsKeepTheirOrder()
+    public void Premium_maps_are_equal_in_any_key_order_but_other_collections_keep_their_order()
     {
         var premium = Decode("""{"completed_premium_levels":{"1":[51],"2":[52,53]}}""");
         var premiumReordered = Decode("""{"completed_premium_levels":{"2":[52,53],"1":[51]}}""");
@@ -350,19 +350,19 @@ public sealed class LocaleProgressDataTests
     [InlineData("""{"completed_levels":{"0":1}}""")]
     [InlineData("""{"completed_premium_levels":{"0":[51]}}""")]
     [InlineData("""{"passed_packs":[0]}""")]
-    public void AnyDifferingMemberMakesProgressesUnequal(string json)
+    public void Any_differing_member_makes_progresses_unequal(string json)
     {
         Assert.NotEqual(NewProgress(), Decode(json));
     }
 
     [Fact]
-    public void ProgressesOfDifferentLanguagesAreUnequal()
+    public void Progresses_of_different_languages_are_unequal()
     {
         Assert.NotEqual(NewProgress(), new LocaleProgressData(AppLanguage.English, s_packs));
     }
 
     [Fact]
-    public void TestDummyHoldsTheSampleProgress()
+    public void Test_dummy_holds_the_sample_progress()
     {
         var dummy = LocaleProgressData.CreateTestDummy(AppLanguage.German, s_packs);
 

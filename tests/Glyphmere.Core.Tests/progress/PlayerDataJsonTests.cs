@@ -35,7 +35,7 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void JsonIsCompactWithMembersInFixedOrderAndProgressesNestedAsText()
+    public void Json_is_compact_with_members_in_fixed_order_and_progresses_nested_as_text()
     {
         using var globals = new AppGlobalsScope(Now, deviceModel: "Study PC", appVersion: "4.2.0", randomNumbers: [6623, 9972]);
 
@@ -51,7 +51,7 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void EncodeDataIsBase64OfTheUtf8Json()
+    public void Encode_data_is_base64_of_the_utf8_json()
     {
         using var globals = new AppGlobalsScope(Now, deviceModel: "Рабочий ПК");
         var record = SampleRecord();
@@ -64,7 +64,7 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void EncodeThenDecodeGivesAnEqualRecord()
+    public void Encode_then_decode_gives_an_equal_record()
     {
         using var globals = new AppGlobalsScope(TimeHelper.EpochStartTime().AddSeconds(1703289600.123456), appVersion: "4.1.7");
         var original = PlayerData.CreateTestDummy(s_packs);
@@ -82,7 +82,7 @@ public sealed class PlayerDataJsonTests
     [Theory]
     [InlineData("\n")]
     [InlineData("\r\n")]
-    public void StoredTextWithATrailingLineBreakStillDecodes(string lineBreak)
+    public void Stored_text_with_a_trailing_line_break_still_decodes(string lineBreak)
     {
         using var globals = new AppGlobalsScope(Now);
         var original = SampleRecord();
@@ -93,7 +93,7 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void PlainJsonRoundTripGivesAnEqualRecord()
+    public void Plain_json_round_trip_gives_an_equal_record()
     {
         using var globals = new AppGlobalsScope(Now);
         var original = SampleRecord();
@@ -108,7 +108,7 @@ public sealed class PlayerDataJsonTests
     [InlineData("1594974300.5", "\"{\\\"currentPackNumber\\\":2}\"")]
     [InlineData("\"1594974300.5\"", "{\"currentPackNumber\":2}")]
     [InlineData("1594974300.5", "{\"currentPackNumber\":\"2\"}")]
-    public void TimestampAndProgressReadTheSameAsTextOrAsNumberAndObject(string timestamp, string russianProgress)
+    public void Timestamp_and_progress_read_the_same_as_text_or_as_number_and_object(string timestamp, string russianProgress)
     {
         var record = Read($$$"""{"unique_name":"F1T2W3","timestamp":{{{timestamp}}},"deviceName":"Desk","locale_progress":{"ru":{{{russianProgress}}}}}""");
 
@@ -119,7 +119,7 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void RecordWrittenByPythonWithNumbersAsTextReadsLikeTheNativeOne()
+    public void Record_written_by_python_with_numbers_as_text_reads_like_the_native_one()
     {
         var native = Read(FixtureText("record_native.json"));
         var stringNumbers = Read(FixtureText("record_string_numbers.json"));
@@ -143,7 +143,7 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void MissingMembersGiveTheirDefaults()
+    public void Missing_members_give_their_defaults()
     {
         // The constructor draws the first two numbers; reading draws the next two.
         using var globals = new AppGlobalsScope(Now, randomNumbers: [1, 2, 5, 6]);
@@ -159,7 +159,7 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void MembersOfTheWrongKindGiveTheirDefaults()
+    public void Members_of_the_wrong_kind_give_their_defaults()
     {
         // The constructor draws the first two numbers; reading draws the next two.
         using var globals = new AppGlobalsScope(Now, randomNumbers: [1, 2, 5, 6]);
@@ -179,7 +179,7 @@ public sealed class PlayerDataJsonTests
     [InlineData("\"NaN\"", 0)]
     [InlineData("\"Infinity\"", 0)]
     [InlineData("\"-Infinity\"", 0)]
-    public void TimestampTextIsReadAsANumberAndNonFiniteStampsAsZero(string timestamp, double expected)
+    public void Timestamp_text_is_read_as_a_number_and_non_finite_stamps_as_zero(string timestamp, double expected)
     {
         var json = $$"""{"unique_name":"F1T2W3","timestamp":{{timestamp}}}""";
 
@@ -190,13 +190,13 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void NegativeStoredCoinsReadAsZero()
+    public void Negative_stored_coins_read_as_zero()
     {
         Assert.Equal(0, Read("""{"total_coins":-30}""").TotalCoins);
     }
 
     [Fact]
-    public void ProgressEntriesThatDecodeToNoneAreSkippedAndUnknownIdsReadAsEnglish()
+    public void Progress_entries_that_decode_to_none_are_skipped_and_unknown_ids_read_as_english()
     {
         using var log = new LogRecorder();
 
@@ -210,7 +210,7 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void EmptyOrMissingTextDecodesToNone()
+    public void Empty_or_missing_text_decodes_to_none()
     {
         Assert.Null(new PlayerData(s_packs).DecodeData(null));
         Assert.Null(new PlayerData(s_packs).DecodeData(string.Empty));
@@ -229,7 +229,7 @@ public sealed class PlayerDataJsonTests
 
     [Theory]
     [MemberData(nameof(UndecodableTexts))]
-    public void UndecodableTextGivesNoneWithALogLine(string encoded, string expectedLine)
+    public void Undecodable_text_gives_none_with_a_log_line(string encoded, string expectedLine)
     {
         using var log = new LogRecorder();
 
@@ -240,7 +240,7 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void LanguagesSharingAnIdAreWrittenOnceSoTheJsonStaysReadable()
+    public void Languages_sharing_an_id_are_written_once_so_the_json_stays_readable()
     {
         using var globals = new AppGlobalsScope(Now);
         using var log = new LogRecorder();
@@ -261,7 +261,7 @@ public sealed class PlayerDataJsonTests
     [InlineData("total_coins", "1")]
     [InlineData("timestamp", "\"100.001\"")]
     [InlineData("locale_progress", "{\"ru\":{}}")]
-    public void AnyComparedMemberThatDiffersMakesRecordsUnequal(string key, string otherValue)
+    public void Any_compared_member_that_differs_makes_records_unequal(string key, string otherValue)
     {
         var members = new Dictionary<string, string>
         {
@@ -285,7 +285,7 @@ public sealed class PlayerDataJsonTests
         "{" + string.Join(",", members.Select(pair => $"\"{pair.Key}\":{pair.Value}")) + "}";
 
     [Fact]
-    public void StampsWithinATenThousandthOfASecondAndOtherStartVersionsStillCompareEqual()
+    public void Stamps_within_a_ten_thousandth_of_a_second_and_other_start_versions_still_compare_equal()
     {
         var first = Read("""{"unique_name":"F1T2W3","timestamp":"100.00005","deviceName":"Desk","ver_start":"1.0.0"}""");
         var second = Read("""{"unique_name":"F1T2W3","timestamp":100,"deviceName":"Desk","ver_start":"4.0.0"}""");
@@ -295,7 +295,7 @@ public sealed class PlayerDataJsonTests
     }
 
     [Fact]
-    public void LanguageOrderMattersForRecordEquality()
+    public void Language_order_matters_for_record_equality()
     {
         var ruFirst = Read("""{"unique_name":"F1","locale_progress":{"ru":{},"en":{}}}""");
         var enFirst = Read("""{"unique_name":"F1","locale_progress":{"en":{},"ru":{}}}""");

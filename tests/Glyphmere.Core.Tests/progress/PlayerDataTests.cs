@@ -16,7 +16,7 @@ public sealed class PlayerDataTests
     private static DateTime Now => AppGlobalsScope.SampleNow;
 
     [Fact]
-    public void UniqueNameJoinsTwoRandomNumbersAndTheSecondsThroughSinglePrecision()
+    public void Unique_name_joins_two_random_numbers_and_the_seconds_through_single_precision()
     {
         using var globals = new AppGlobalsScope(Now);
         var bounds = new List<(int, int)>();
@@ -32,7 +32,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void UniqueNamesFromTheDefaultRandomSourceFollowThePattern()
+    public void Unique_names_from_the_default_random_source_follow_the_pattern()
     {
         var defaultRandomRange = AppInfo.RandomRange;
         using var globals = new AppGlobalsScope(Now);
@@ -51,7 +51,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void NewRecordIsNotValidUntilItHasBeenSerialized()
+    public void New_record_is_not_valid_until_it_has_been_serialized()
     {
         using var globals = new AppGlobalsScope(Now, deviceModel: "Study PC (Linux 6.1)", appVersion: "4.2.0", randomNumbers: [11, 22]);
 
@@ -79,7 +79,7 @@ public sealed class PlayerDataTests
     [InlineData("F1T2W3", "0", "Desk", false)]
     [InlineData("F1T2W3", "-3", "Desk", false)]
     [InlineData("F1T2W3", "5", "", false)]
-    public void ValidityNeedsNameStampAndDevice(string name, string timestamp, string device, bool expected)
+    public void Validity_needs_name_stamp_and_device(string name, string timestamp, string device, bool expected)
     {
         var record = new PlayerData(s_packs).FillDataFromDictionary(new Dictionary<string, object?>
         {
@@ -92,7 +92,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void CoinsNeverGoBelowZeroAndRewardsAddBothTotals()
+    public void Coins_never_go_below_zero_and_rewards_add_both_totals()
     {
         var record = new PlayerData(s_packs);
         record.ModifyCoins(10);
@@ -107,7 +107,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void LocaleProgressIsCreatedOnFirstUseAndKeptInOrder()
+    public void Locale_progress_is_created_on_first_use_and_kept_in_order()
     {
         var record = new PlayerData(s_packs);
 
@@ -125,7 +125,7 @@ public sealed class PlayerDataTests
     [InlineData(2, true)]
     [InlineData(3, false)]
     [InlineData(-1, true)]
-    public void PackIsAvailableWhenPassedOrTheFirstNotPassed(int packNumber, bool expected)
+    public void Pack_is_available_when_passed_or_the_first_not_passed(int packNumber, bool expected)
     {
         var record = new PlayerData(s_packs);
         var progress = record.GetLocaleProgress(AppLanguage.Russian);
@@ -136,7 +136,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void AskingAboutAnotherLanguageAddsNothingToTheRecord()
+    public void Asking_about_another_language_adds_nothing_to_the_record()
     {
         var record = new PlayerData(s_packs);
 
@@ -146,7 +146,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void InfoStringShowsTheLocalSaveTimeThenTheDevice()
+    public void Info_string_shows_the_local_save_time_then_the_device()
     {
         using var globals = new AppGlobalsScope(Now, deviceModel: "Study PC");
         var savedCulture = CultureInfo.CurrentCulture;
@@ -171,7 +171,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void InfoStringOfAStampBeyondTheCalendarDoesNotThrow()
+    public void Info_string_of_a_stamp_beyond_the_calendar_does_not_throw()
     {
         var record = new PlayerData(s_packs).FillDataFromDictionary(new Dictionary<string, object?>
         {
@@ -183,7 +183,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void TestDummyHoldsTheSampleRecord()
+    public void Test_dummy_holds_the_sample_record()
     {
         using var globals = new AppGlobalsScope(Now, deviceModel: "Study PC");
 
@@ -201,7 +201,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void OldStateBecomesTheOnlyRussianProgressUnderANewName()
+    public void Old_state_becomes_the_only_russian_progress_under_a_new_name()
     {
         using var globals = new AppGlobalsScope(Now, randomNumbers: [1, 2, 3, 4]);
         var oldState = new OldPlayerData().FillDataFromDictionary(new Dictionary<string, object?>
@@ -236,7 +236,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void OldStateKeepsTheHighestLevelOfEachPack()
+    public void Old_state_keeps_the_highest_level_of_each_pack()
     {
         var oldState = new OldPlayerData();
         oldState.AddCompletedLevelForPack(2, 3);
