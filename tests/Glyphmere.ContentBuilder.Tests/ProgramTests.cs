@@ -20,11 +20,26 @@ public sealed class ProgramTests : IDisposable
         Assert.False(Directory.Exists(assets));
     }
 
+    [Fact]
+    public void ARepositoryRootArgumentAndTheFolderOptionsDirectTheBuild()
+    {
+        var assets = Path.Combine(_folder, "assets");
+        var insideTheCheckout = Path.Combine(Sources.RepositoryRoot, "tools");
+
+        var exit = Program.Main(new[] { "levels", insideTheCheckout, "--content", Sources.SamplePacks, "--assets", assets });
+
+        Assert.Equal(0, exit);
+        Assert.True(File.Exists(Path.Combine(assets, "Databases", "levels_en.db")));
+    }
+
     [Theory]
     [InlineData]
     [InlineData("publish")]
+    [InlineData("Build")]
     [InlineData("build", "--content")]
     [InlineData("build", "--colour", "red")]
+    [InlineData("build", "one-root", "another-root")]
+    [InlineData("--content", "packs", "build")]
     public void UnknownCommandsAndOptionsGiveTheUsage(params string[] args)
     {
         Assert.Equal(2, Program.Main(args));

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Glyphmere.ContentBuilder.Art;
 using Glyphmere.ContentBuilder.Audio;
 using Glyphmere.ContentBuilder.Build;
@@ -6,38 +7,52 @@ using Glyphmere.ContentBuilder.Model;
 
 namespace Glyphmere.ContentBuilder;
 
+/// <summary>The content builder's entry point: <c>dotnet run --project tools/Glyphmere.ContentBuilder -- &lt;command&gt;</c>.</summary>
 public static class Program
 {
-    private const string c_usage = """
-        usage: dotnet run --project tools/Glyphmere.ContentBuilder -- <command> [repo root] [--content DIR] [--assets DIR]
-          build          rebuild everything: level databases, word pictures and pack archives from
-                         content/packs, then the interface art and the sounds
-          levels         rebuild only the level databases, word pictures and pack archives
-          verify         build twice into temporary folders; fail unless both match each other and assets/
-          art            draw the interface art, castles, backgrounds and logo
-          sounds         synthesize the sound effects and music
-          contact-sheet  every generated picture on one sheet (docs/art/contact-sheet.png)
-        """;
-
     /// <summary>Every command gets the build's folders; <see cref="BuildPaths.RepositoryRoot"/> is the checkout.</summary>
-    private static readonly Dictionary<string, Func<BuildPaths, int>> s_commands = new(StringComparer.Ordinal)
-    {
-        ["build"] = BuildEverything,
-        ["levels"] = BuildCommand.Run,
-        ["verify"] = VerifyCommand.Run,
-        ["art"] = paths => ArtBuild.Run(paths.RepositoryRoot),
-        ["sounds"] = paths => SoundBuild.Run(paths.RepositoryRoot),
-        ["contact-sheet"] = paths => ContactSheet.Run(paths.RepositoryRoot),
-    };
+    private static readonly (string Name, string Description, Func<BuildPaths, int> Run)[] s_commands =
+    [
+        ("build", "Rebuild everything: level databases, word pictures and pack archives from content/packs, then the interface art and the sounds", BuildEverything),
+        ("levels", "Rebuild only the level databases, word pictures and pack archives", BuildCommand.Run),
+        ("verify", "Build twice into temporary folders; fail unless both match each other and assets/", VerifyCommand.Run),
+        ("art", "Draw the interface art, castles, backgrounds and logo", paths => ArtBuild.Run(paths.RepositoryRoot)),
+        ("sounds", "Synthesize the sound effects and music", paths => SoundBuild.Run(paths.RepositoryRoot)),
+        ("contact-sheet", "Every generated picture on one sheet (docs/art/contact-sheet.png)", paths => ContactSheet.Run(paths.RepositoryRoot)),
+    ];
 
+    /// <summary>Exit codes: 0 done, 1 the build failed, 2 the command line was not understood.</summary>
     public static int Main(string[] args)
     {
-        if (args.Length == 0 || !s_commands.TryGetValue(args[0], out var command) || ParsePaths(args[1..]) is not { } paths)
+        var result = CommandLine().Parse(args);
+        if (result.Errors.Count > 0)
         {
-            Console.Error.WriteLine(c_usage);
+            // The parser's messages and the help go to the error stream.
+            result.Invoke(new InvocationConfiguration { Output = Console.Error });
             return 2;
         }
 
+        // Failures other than the build's own are not caught: they end the run with their stack trace.
+        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    private static RootCommand CommandLine()
+    {
+        var paths = new PathOptions();
+        var root = new RootCommand("Builds Glyphmere's level databases, pictures, art and sounds from content/. Run it with: dotnet run --project tools/Glyphmere.ContentBuilder -- <command>");
+        foreach (var (name, description, run) in s_commands)
+        {
+            var command = new Command(name, description);
+            paths.AddTo(command);
+            command.SetAction(result => Run(run, paths.Read(result)));
+            root.Add(command);
+        }
+
+        return root;
+    }
+
+    private static int Run(Func<BuildPaths, int> command, BuildPaths paths)
+    {
         try
         {
             return command(paths);
@@ -70,40 +85,5 @@ public static class Program
 
         var art = ArtBuild.Run(paths.RepositoryRoot);
         return art != 0 ? art : SoundBuild.Run(paths.RepositoryRoot);
-    }
-
-    /// <summary>An optional repository root first (any folder inside the checkout), then options.</summary>
-    private static BuildPaths? ParsePaths(string[] options)
-    {
-        var start = Directory.GetCurrentDirectory();
-        if (options.Length > 0 && !options[0].StartsWith("--", StringComparison.Ordinal))
-        {
-            start = Path.GetFullPath(options[0]);
-            options = options[1..];
-        }
-
-        var paths = BuildPaths.ForRepository(RepoRoot.Find(start));
-        for (var index = 0; index < options.Length; index += 2)
-        {
-            if (index + 1 >= options.Length)
-            {
-                return null;
-            }
-
-            var value = Path.GetFullPath(options[index + 1]);
-            switch (options[index])
-            {
-                case "--content":
-                    paths = paths with { PacksDirectory = value };
-                    break;
-                case "--assets":
-                    paths = paths with { AssetsDirectory = value };
-                    break;
-                default:
-                    return null;
-            }
-        }
-
-        return paths;
     }
 }
