@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Rebuilds docs/screens/: one screenshot of every screen `--show list` names (540x960, and 1280x720
-# for the screens in LANDSCAPE), and contact-sheet.png, their thumbnails labelled with the names.
+# for the screens listed in `landscape`), and contact-sheet.png, their thumbnails labelled with the names.
 # Needs dotnet, xvfb-run and ImageMagick (montage, mogrify). FRAMES overrides the frames per shot.
 set -euo pipefail
 
@@ -22,12 +22,13 @@ shoot() { # NAME SIZE FILE
     LANGUAGE=en LC_ALL=C.UTF-8 TZ=UTC xvfb-run -a -s "-screen 0 1280x1024x24" \
         dotnet "$game" --show "$1" --window "$2" --fixed-step --frames "$frames" --screenshot "$3" >/dev/null 2>&1 \
         || { echo "contact-sheet: --show $1 at $2 failed" >&2; exit 1; }
-    mogrify -define png:compression-level=9 "$3"
+    mogrify -strip -define png:compression-level=9 "$3"
     echo "$3"
 }
 
 rm -f "$out"/*.png
 mapfile -t names < <(dotnet "$game" --show list)
+[[ ${#names[@]} -gt 0 ]] || { echo "contact-sheet: --show list named no screens" >&2; exit 1; }
 for name in "${names[@]}"; do
     shoot "$name" 540x960 "$out/$name.png"
 done
@@ -53,6 +54,6 @@ sheet "$work/portrait.png" 180x320+10+10 5 "${portraits[@]}"
 sheet "$work/landscape.png" 300x169+10+10 3 "${wides[@]}"
 montage "$work/portrait.png" "$work/landscape.png" -tile 1x -geometry +0+0 -background '#20242c' "$work/sheet.png"
 # The thumbnails keep well in 256 colours, at a third of the size.
-mogrify +dither -colors 256 "$work/sheet.png"
+mogrify -strip +dither -colors 256 "$work/sheet.png"
 mv "$work/sheet.png" "$out/contact-sheet.png"
 echo "$out/contact-sheet.png"
