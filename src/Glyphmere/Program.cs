@@ -21,9 +21,15 @@ public static class Program
         var level = new Option<string?>("--level") { Description = "Open this level directly, as PACK-LEVEL (for example 1-12)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "The game plays its levels by itself." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance game time by exactly 1/60 s per frame (repeatable screenshots)." };
-        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe, level, autoplay, fixedStep };
+        var show = new Option<string?>("--show") { Description = "Open one screen by name over sample data (NAME:PACK-LEVEL for one over another level); \"list\" prints the names. Without --data-dir the data lives in a temporary folder." };
+        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe, level, autoplay, fixedStep, show };
         root.SetAction(result =>
         {
+            if (ReadShow(result.GetValue(show), out var screen, out var showLevel) is { } showExitCode)
+            {
+                return showExitCode;
+            }
+
             var options = new WindowHostOptions
             {
                 Fullscreen = result.GetValue(fullscreen) ? true : null,
@@ -56,11 +62,51 @@ public static class Program
                 launch = launch with { Level = packAndLevel };
             }
 
-            PlatformInfo.OverrideDataPath(result.GetValue(dataDir));
+            launch = launch with { Show = screen, Level = showLevel ?? launch.Level };
+
+            // A shown screen plays on sample data, which must not land among a player's own files.
+            using var temporary = screen is not null && result.GetValue(dataDir) is null ? new TemporaryDataFolder() : null;
+            PlatformInfo.OverrideDataPath(temporary?.Path ?? result.GetValue(dataDir));
             options.SettingsFile = Path.Combine(PlatformInfo.PersistentDataPath, "window.json");
             return Run(options, launch);
         });
         return root.Parse(args).Invoke();
+    }
+
+    /// <summary>
+    /// Finds the screen --show names (none without --show). Returns the exit code when the run ends
+    /// here: 0 once "list" printed the names, 2 for an unknown name, whose error lists them.
+    /// </summary>
+    private static int? ReadShow(string? name, out ShowScreen? screen, out (int Pack, int Level)? level)
+    {
+        (screen, level) = (null, null);
+        if (name is null)
+        {
+            return null;
+        }
+
+        if (name == ShowCatalogue.k_listName)
+        {
+            WriteNames(Console.Out);
+            return 0;
+        }
+
+        if (ShowCatalogue.TryFind(name, out screen, out level))
+        {
+            return null;
+        }
+
+        Console.Error.WriteLine($"--show knows no screen \"{name}\"; it takes one of these names (those over a level also as NAME:PACK-LEVEL):");
+        WriteNames(Console.Error);
+        return 2;
+    }
+
+    private static void WriteNames(TextWriter output)
+    {
+        foreach (var name in ShowCatalogue.Names)
+        {
+            output.WriteLine(name);
+        }
     }
 
     /// <summary>Reads "540x960" into a width and a height between 200 and 16384.</summary>

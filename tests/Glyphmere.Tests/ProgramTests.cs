@@ -1,3 +1,5 @@
+using Glyphmere.App;
+
 namespace Glyphmere.GameTests;
 
 public sealed class ProgramTests
@@ -22,18 +24,52 @@ public sealed class ProgramTests
     [Fact]
     public void A_malformed_window_size_exits_with_a_usage_error_before_any_window_opens()
     {
-        var error = new StringWriter();
-        var previous = Console.Error;
+        var run = Run("--window", "huge", "--data-dir", Path.GetTempPath());
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--window expects WIDTHxHEIGHT", run.Error);
+    }
+
+    [Fact]
+    public void Show_list_prints_every_screen_name_one_per_line_and_exits_cleanly()
+    {
+        var run = Run("--show", "list");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(ShowCatalogue.Names, Lines(run.Output));
+        Assert.Empty(run.Error);
+    }
+
+    [Theory]
+    [InlineData("nope")]
+    [InlineData("start:1-2")]
+    [InlineData("level:1")]
+    public void An_unknown_screen_prints_the_names_as_an_error_and_exits_with_a_usage_error(string name)
+    {
+        var run = Run("--show", name, "--window", "540x960");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"\"{name}\"", run.Error);
+        Assert.Equal(ShowCatalogue.Names, Lines(run.Error).Skip(1));
+        Assert.Empty(run.Output);
+    }
+
+    private static IEnumerable<string> Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.TrimEnd('\r'));
+
+    private static (int ExitCode, string Output, string Error) Run(params string[] args)
+    {
+        var (output, error) = (new StringWriter(), new StringWriter());
+        var (previousOutput, previousError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
         Console.SetError(error);
         try
         {
-            Assert.Equal(2, Program.Main(new[] { "--window", "huge", "--data-dir", Path.GetTempPath() }));
+            return (Program.Main(args), output.ToString(), error.ToString());
         }
         finally
         {
-            Console.SetError(previous);
+            Console.SetOut(previousOutput);
+            Console.SetError(previousError);
         }
-
-        Assert.Contains("--window expects WIDTHxHEIGHT", error.ToString());
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Glyphmere.GameTests;
@@ -77,24 +76,5 @@ public sealed class WindowSmokeTests
         }
     }
 
-    private static (int ExitCode, string Output) RunGame(string arguments)
-    {
-        var exe = Path.Combine(AppContext.BaseDirectory, "Glyphmere.dll");
-        var info = new ProcessStartInfo("dotnet", $"\"{exe}\" {arguments}")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-
-        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
-    }
+    private static (int ExitCode, string Output) RunGame(string arguments) => GameProcess.Run(arguments);
 }

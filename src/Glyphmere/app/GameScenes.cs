@@ -52,6 +52,18 @@ public static class GameScenes
     private static void BuildStartScene(SceneContext context)
     {
         StartSceneBuilder.Build(context.Scene);
-        GameStartup.AddTo(context.Services, () => GameSC.LoadSceneWithParameters(FirstLevel(context.Launch)));
+        GameStartup.AddTo(context.Services, () => OpenFirstScene(context.Services));
+    }
+
+    /// <summary>What follows start-up: the screen --show names, else the first level.</summary>
+    private static void OpenFirstScene(GameServices services)
+    {
+        if (services.Launch.Show is { } screen)
+        {
+            screen.Open(services);
+            return;
+        }
+
+        GameSC.LoadSceneWithParameters(FirstLevel(services.Launch));
     }
 }

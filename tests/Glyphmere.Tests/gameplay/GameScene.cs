@@ -18,14 +18,20 @@ internal sealed class GameScene : IDisposable
     private readonly DirectoryInfo _dataFolder;
 
     public GameScene((int Pack, int Level) level, string? dataFolder = null, int width = 540, int height = 960, bool autoplay = false)
+        : this(new LaunchOptions { Level = level, Autoplay = autoplay }, dataFolder, width, height)
+    {
+        Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, 900), "the game scene did not set itself up");
+    }
+
+    /// <summary>The game started as the command line would start it with <paramref name="launch"/>; nothing has run yet.</summary>
+    public GameScene(LaunchOptions launch, string? dataFolder = null, int width = 540, int height = 960)
     {
         _dataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("glyphmere-game-") : new DirectoryInfo(dataFolder);
         OwnsFolder = dataFolder is null;
         GameServices.Reset();
         Host = new HeadlessHost(width, height);
-        Services = GameScenes.CreateServices(Host.Runtime, _dataFolder.FullName, new LaunchOptions { Level = level, Autoplay = autoplay });
+        Services = GameScenes.CreateServices(Host.Runtime, _dataFolder.FullName, launch);
         GameScenes.Start(Host.Runtime, Services);
-        Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, 900), "the game scene did not set itself up");
     }
 
     public HeadlessHost Host { get; }

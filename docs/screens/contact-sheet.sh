@@ -1,0 +1,59 @@
+#!/usr/bin/env bash
+# Rebuilds docs/screens/: one screenshot of every screen `--show list` names (540x960, and 1280x720
+# for the screens listed in `landscape`), and contact-sheet.png, their thumbnails labelled with the names.
+# Needs dotnet, xvfb-run and ImageMagick (montage, mogrify). FRAMES overrides the frames per shot.
+set -euo pipefail
+
+cd "$(dirname "$0")/../.."
+out=docs/screens
+frames=${FRAMES:-120}
+landscape=(start level popup-no-hints)
+font=assets/Fonts/Nunito-Bold.ttf
+
+for tool in dotnet xvfb-run montage mogrify; do
+    command -v "$tool" >/dev/null || { echo "contact-sheet: $tool is missing (ImageMagick: apt-get install imagemagick)" >&2; exit 1; }
+done
+
+dotnet build src/Glyphmere -c Release -v quiet -nologo
+game=$(dotnet msbuild src/Glyphmere -getProperty:TargetPath -p:Configuration=Release)
+
+# The shots are taken in English and in UTC, each in a fresh temporary data folder (--show without --data-dir).
+shoot() { # NAME SIZE FILE
+    LANGUAGE=en LC_ALL=C.UTF-8 TZ=UTC xvfb-run -a -s "-screen 0 1280x1024x24" \
+        dotnet "$game" --show "$1" --window "$2" --fixed-step --frames "$frames" --screenshot "$3" >/dev/null 2>&1 \
+        || { echo "contact-sheet: --show $1 at $2 failed" >&2; exit 1; }
+    mogrify -strip -define png:compression-level=9 "$3"
+    echo "$3"
+}
+
+rm -f "$out"/*.png
+mapfile -t names < <(dotnet "$game" --show list)
+[[ ${#names[@]} -gt 0 ]] || { echo "contact-sheet: --show list named no screens" >&2; exit 1; }
+for name in "${names[@]}"; do
+    shoot "$name" 540x960 "$out/$name.png"
+done
+for name in "${landscape[@]}"; do
+    shoot "$name" 1280x720 "$out/$name-landscape.png"
+done
+
+sheet() { # OUTPUT GEOMETRY COLUMNS FILES...
+    local output=$1 geometry=$2 columns=$3
+    shift 3
+    montage -font "$font" -pointsize 15 -label '%t' "$@" -geometry "$geometry" -tile "${columns}x" \
+        -background '#20242c' -fill '#e8e8e8' "$output"
+}
+
+portraits=()
+for name in "${names[@]}"; do portraits+=("$out/$name.png"); done
+wides=()
+for name in "${landscape[@]}"; do wides+=("$out/$name-landscape.png"); done
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+sheet "$work/portrait.png" 180x320+10+10 5 "${portraits[@]}"
+sheet "$work/landscape.png" 300x169+10+10 3 "${wides[@]}"
+montage "$work/portrait.png" "$work/landscape.png" -tile 1x -geometry +0+0 -background '#20242c' "$work/sheet.png"
+# The thumbnails keep well in 256 colours, at a third of the size.
+mogrify -strip +dither -colors 256 "$work/sheet.png"
+mv "$work/sheet.png" "$out/contact-sheet.png"
+echo "$out/contact-sheet.png"

@@ -1,0 +1,62 @@
+using Glyphmere.Shell;
+
+namespace Glyphmere.App;
+
+/// <summary>
+/// Every screen --show opens, one line each. A screen is opened the way the game opens it: through
+/// the scenes' own builders and parameters and the popups' ready-made set-ups, once start-up is done.
+/// </summary>
+public static class ShowCatalogue
+{
+    /// <summary>The name that lists the screens instead of showing one.</summary>
+    public const string k_listName = "list";
+
+    public static IReadOnlyList<ShowScreen> Screens { get; } =
+    [
+        new("start", "the start scene, its spinner turning; start-up opens nothing after it", OverLevel: false, _ => { }),
+        new("level", "a level in play with half of its words spelled (1-5; level:PACK-LEVEL for another)", OverLevel: true, services => ShownLevel.Open(services)),
+        Popup("popup-exit", "the question before the game quits", (popup, _) => popup.SetupGameExitPopup(null)),
+        Popup("popup-restore-data", "the confirmation before a saved game from elsewhere replaces the progress", (popup, services) => popup.SetupPlayerDataRestorePopup(SampleSavedGame.Create(services), null)),
+        Popup("popup-offload-images", "the offer to remove the downloaded pictures", (popup, _) => popup.SetupOffloadImagesPopup(null)),
+        Popup("popup-review", "the request to rate the game", (popup, _) => popup.SetupReviewPopup(null, null)),
+        Popup("popup-no-hints", "the knight's note that no hint can be found, with a restart", (popup, _) => popup.SetupNoHintsPopup(null)),
+        Popup("popup-no-internet", "the note that a download needs the internet, with a retry", (popup, _) => popup.SetupNoInternetPopup(null, null)),
+        Popup("popup-info", "a short note that hides itself (all hints of a word shown)", (popup, _) => popup.SetupInfoMessagePopup("kAllHintsHighlighted")),
+    ];
+
+    /// <summary>The names, in catalogue order.</summary>
+    public static IEnumerable<string> Names => Screens.Select(screen => screen.Name);
+
+    /// <summary>
+    /// Reads NAME, or NAME:PACK-LEVEL for a screen shown over a level; <paramref name="level"/> is the
+    /// level given that way, else null. False for an unknown name or a malformed level.
+    /// </summary>
+    public static bool TryFind(string text, out ShowScreen? screen, out (int Pack, int Level)? level)
+    {
+        level = null;
+        var parts = text.Trim().Split(':', 2);
+        screen = Screens.FirstOrDefault(candidate => candidate.Name == parts[0]);
+        if (screen is null || parts.Length == 1)
+        {
+            return screen is not null;
+        }
+
+        if (!screen.OverLevel || !LaunchOptions.TryParseLevel(parts[1], out var packAndLevel))
+        {
+            screen = null;
+            return false;
+        }
+
+        level = packAndLevel;
+        return true;
+    }
+
+    private static ShowScreen Popup(string name, string description, Func<MessagePopupVC, GameServices, MessagePopupVC> setUp) =>
+        new(name, description, OverLevel: true, services => ShownLevel.Open(services, level =>
+            {
+                if (level.PopupsController?.Create<MessagePopupVC>() is { } popup)
+                {
+                    setUp(popup, services).Show(null);
+                }
+            }));
+}

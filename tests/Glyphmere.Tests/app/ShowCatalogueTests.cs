@@ -1,0 +1,144 @@
+using System.Text.RegularExpressions;
+using Glyphmere.App;
+using Glyphmere.Board;
+using Glyphmere.GameTests.Gameplay;
+using Glyphmere.Localization;
+using Glyphmere.Shell;
+
+namespace Glyphmere.GameTests.App;
+
+public sealed class ShowCatalogueTests
+{
+    // The text each popup must show: the key of its ready-made box. A new screen needs a line here.
+    private static readonly Dictionary<string, string> s_popupTexts = new()
+    {
+        ["popup-exit"] = "kExitDialog",
+        ["popup-restore-data"] = "kRestoreDataConfirm",
+        ["popup-offload-images"] = "kImagesOffloadPrompt",
+        ["popup-review"] = "kReviewText",
+        ["popup-no-hints"] = "kLevelFailText",
+        ["popup-no-internet"] = "kInternetFailText",
+        ["popup-info"] = "kAllHintsHighlighted",
+    };
+
+    public static TheoryData<string> Names => new(ShowCatalogue.Names);
+
+    [Fact]
+    public void Names_are_unique_safe_as_file_names_and_never_the_list_word()
+    {
+        var names = ShowCatalogue.Names.ToList();
+
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.All(names, name => Assert.Matches(new Regex("^[a-z][a-z0-9-]*$"), name));
+        Assert.DoesNotContain(ShowCatalogue.k_listName, names);
+        Assert.All(ShowCatalogue.Screens, screen => Assert.False(string.IsNullOrWhiteSpace(screen.Description)));
+    }
+
+    [Theory]
+    [InlineData("level", "level", null)]
+    [InlineData(" popup-info ", "popup-info", null)]
+    [InlineData("level:2-3", "level", "2-3")]
+    [InlineData("popup-no-hints:0-2", "popup-no-hints", "0-2")]
+    [InlineData("start:1-2", null, null)]
+    [InlineData("level:", null, null)]
+    [InlineData("level:one", null, null)]
+    [InlineData("level:1-0", null, null)]
+    [InlineData("Level", null, null)]
+    [InlineData("popup", null, null)]
+    [InlineData("list", null, null)]
+    public void A_name_is_read_alone_or_with_the_level_a_screen_stands_on(string text, string? name, string? level)
+    {
+        var found = ShowCatalogue.TryFind(text, out var screen, out var packAndLevel);
+
+        Assert.Equal(name is not null, found);
+        Assert.Equal(name, screen?.Name);
+        Assert.Equal(level, packAndLevel is { } given ? $"{given.Pack}-{given.Level}" : null);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Each_screen_opens_through_the_game_s_own_start_up(string name)
+    {
+        using var game = new GameScene(new LaunchOptions { Show = Screen(name) });
+
+        if (name == "start")
+        {
+            AssertStartIsHeld(game);
+        }
+        else if (name == "level")
+        {
+            AssertSampleLevelIsUp(game);
+            game.Host.Step(1);
+            Assert.False(game.Controller!.PopupsController!.HasActivePopup());
+        }
+        else
+        {
+            Assert.True(s_popupTexts.TryGetValue(name, out var key), $"No expectation for the screen {name}.");
+            AssertPopupIsUp(game, key!);
+        }
+    }
+
+    [Fact]
+    public void A_level_asked_for_is_shown_and_an_arrangement_the_folder_keeps_is_never_replaced()
+    {
+        var folder = Directory.CreateTempSubdirectory("glyphmere-show-kept-").FullName;
+        try
+        {
+            string kept;
+            using (var played = new GameScene((1, 3), folder))
+            {
+                var swap = new SolvingSwapsPlanner(played.Data.LevelId, 1, played.Services.GameData.MainDbService!).NextSwap()!;
+                played.DragTile(swap[0], swap[1]);
+                kept = played.Arrangement;
+            }
+
+            using var shown = new GameScene(new LaunchOptions { Show = Screen("level"), Level = (1, 3) }, folder);
+            Assert.True(shown.Host.RunUntil(() => shown.Controller?.IsSetUp == true, 900));
+            Assert.Equal((1, 3), (shown.Controller!.Parameters.packNumber, shown.Controller.Parameters.levelNumber));
+            Assert.Equal(kept, shown.Arrangement);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static ShowScreen Screen(string name)
+    {
+        Assert.True(ShowCatalogue.TryFind(name, out var screen, out _));
+        return screen!;
+    }
+
+    private static void AssertStartIsHeld(GameScene game)
+    {
+        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+        game.Host.Step(2);
+
+        Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
+        Assert.Null(game.Host.Scenes.PendingLoad);
+        Assert.NotNull(game.Host.Scenes.ActiveScene.Roots.SelectMany(root => root.Children).FirstOrDefault(node => node.Name == "Spinner"));
+    }
+
+    // Half of the words (rounded down) are spelled and collected, the rest are still to play.
+    private static void AssertSampleLevelIsUp(GameScene game)
+    {
+        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, 900), "the level did not set itself up");
+        var parameters = game.Controller!.Parameters;
+        Assert.Equal((ShownLevel.s_sampleLevel.Pack, ShownLevel.s_sampleLevel.Level), (parameters.packNumber, parameters.levelNumber));
+        Assert.True(game.Data.SavedBoardStateIsApplied, "the level did not open from the sample arrangement");
+        Assert.Equal(game.Data.Words.Count / 2, game.Data.GetCollectedWordsCount());
+        Assert.InRange(game.Data.GetCollectedWordsCount(), 1, game.Data.Words.Count - 1);
+    }
+
+    private static void AssertPopupIsUp(GameScene game, string key)
+    {
+        AssertSampleLevelIsUp(game);
+        var popups = game.Controller!.PopupsController!;
+        Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is MessagePopupVC { IsAnimating: false }, 300), "the popup did not open");
+
+        var popup = (MessagePopupVC)Assert.Single(popups.CurrentPopups);
+        var texts = popup.MessageLines.Select(line => line.Text).Append(popup.TitleLabel?.Text);
+        Assert.Contains(LocalizedText.T(key), texts);
+        Assert.NotEqual(key, LocalizedText.T(key));
+    }
+}
