@@ -1,3 +1,4 @@
+using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Scenes;
 using Glyphmere.Gameplay;
@@ -36,7 +37,7 @@ public static class GameScenes
 
     private static void BuildStartScene(Scene scene)
     {
-        StartSceneBuilder.Build(scene);
+        StartSceneBuilder.Build(Theme.Default, new UiArt(AssetPaths.ResourcesFolder));
         GameStartup.AddTo(() => GameSC.LoadSceneWithParameters(FirstLevel()));
     }
 }

@@ -197,7 +197,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
 
         SetUpGameController();
-        _tilesSelectionController = new TilesSelectionController(gesturesDetector, gameBoard) { sounds = boardSounds };
+        _tilesSelectionController = new TilesSelectionController { GesturesDetector = gesturesDetector, GameBoard = gameBoard, Sounds = boardSounds };
         _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => false);
         _hintsController = new HintsController(gameBoard);
         _hintsController.Initialize(this);
