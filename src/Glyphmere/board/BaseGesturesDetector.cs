@@ -23,6 +23,7 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
     private float _swipeDurationTreshold = 0.4f;
     private bool _swipeInAction;
     private bool _swipeBegan;
+    private bool _allowSingleTouchOnly;
     private Camera? _mainCamera;
 
     /// <summary>Seconds the current touch has lasted; detectors that time touches advance it.</summary>
@@ -38,7 +39,7 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
     public Camera? MainCamera { init => _mainCamera = value; }
 
     /// <summary>A second finger is ignored while one is down.</summary>
-    public bool AllowSingleTouchOnly { get; init; }
+    public bool AllowSingleTouchOnly { init => _allowSingleTouchOnly = value; }
 
     public IReadOnlyList<ITouchesListener> TouchesListeners => _touchesListeners;
 
@@ -65,7 +66,7 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
 
     protected void HandleTouchBegan(Touch touch)
     {
-        if (AllowSingleTouchOnly && _currentTouchFingerId.HasValue)
+        if (_allowSingleTouchOnly && _currentTouchFingerId.HasValue)
         {
             return;
         }
@@ -130,7 +131,7 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
     }
 
     private bool IsForeignFinger(Touch touch) =>
-        AllowSingleTouchOnly && _currentTouchFingerId.HasValue && _currentTouchFingerId.Value != touch.FingerId;
+        _allowSingleTouchOnly && _currentTouchFingerId.HasValue && _currentTouchFingerId.Value != touch.FingerId;
 
     private void DetectSwipe(Vector3 point)
     {

@@ -24,16 +24,7 @@ public sealed class UiArt
     public UiArt(string resourcesFolder) => _resourcesFolder = resourcesFolder;
 
     /// <summary>The piece's sprite; null (logged once) when its picture is missing.</summary>
-    public Sprite? Get(ArtPiece piece)
-    {
-        if (!_sprites.TryGetValue(piece, out var sprite))
-        {
-            sprite = Cut(piece);
-            _sprites[piece] = sprite;
-        }
-
-        return sprite;
-    }
+    public Sprite? Get(ArtPiece piece) => Cached(_sprites, piece, Cut);
 
     private Sprite? Cut(ArtPiece piece)
     {
@@ -47,15 +38,18 @@ public sealed class UiArt
         return new Sprite(texture, whole, piece.Pivot, piece.PixelsPerUnit, BorderOf(piece)) { Name = piece.Name };
     }
 
-    private TextureData? Texture(string resourcePath)
+    private TextureData? Texture(string resourcePath) => Cached(_textures, resourcePath, Load);
+
+    private static TValue Cached<TKey, TValue>(Dictionary<TKey, TValue> cache, TKey key, Func<TKey, TValue> make)
+        where TKey : notnull
     {
-        if (!_textures.TryGetValue(resourcePath, out var texture))
+        if (!cache.TryGetValue(key, out var value))
         {
-            texture = Load(resourcePath);
-            _textures[resourcePath] = texture;
+            value = make(key);
+            cache[key] = value;
         }
 
-        return texture;
+        return value;
     }
 
     private TextureData? Load(string resourcePath)
