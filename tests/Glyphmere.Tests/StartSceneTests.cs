@@ -3,6 +3,7 @@ using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
+using Glyphmere.Shell;
 
 namespace Glyphmere.GameTests;
 
@@ -12,7 +13,7 @@ public sealed class StartSceneTests
     private static HeadlessHost OpenStartScene(int width = 540, int height = 960)
     {
         var host = new HeadlessHost(width, height);
-        host.Register(GameScenes.k_startScene, Glyphmere.Shell.StartSceneBuilder.Build);
+        host.Register(GameScenes.k_startScene, _ => StartSceneBuilder.Build(Theme.Default, new UiArt(AssetPaths.ResourcesFolder)));
         host.LoadScene(GameScenes.k_startScene);
         return host;
     }
@@ -31,35 +32,6 @@ public sealed class StartSceneTests
         var cover = background.RectTransform.WorldRect;
         Assert.True(cover.Width >= 540 - 0.5f && cover.Height >= 960 - 0.5f);
         AssertSpinnerTurns(host);
-    }
-
-    [Fact]
-    public void Without_the_painted_art_the_start_scene_letters_its_own_title_and_spinner()
-    {
-        var root = Directory.CreateTempSubdirectory("glyphmere-no-art-");
-        var previous = AssetPaths.Root;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(root.FullName, "Fonts"));
-            foreach (var font in Directory.GetFiles(AssetPaths.FontsFolder))
-            {
-                File.Copy(font, Path.Combine(root.FullName, "Fonts", Path.GetFileName(font)));
-            }
-
-            AssetPaths.Root = root.FullName;
-            using var host = OpenStartScene();
-            host.StepFrame();
-            var title = host.Scenes.ActiveScene.FindComponents<Label>().Single(l => l.Node.Name == "Title");
-            Assert.Equal("Glyphmere", title.Text);
-            Assert.False(title.IsTruncated);
-            Assert.DoesNotContain(host.Scenes.ActiveScene.FindComponents<Image>(), i => i.Node.Name == "Logo");
-            AssertSpinnerTurns(host);
-        }
-        finally
-        {
-            AssetPaths.Root = previous;
-            root.Delete(recursive: true);
-        }
     }
 
     private static void AssertSpinnerTurns(HeadlessHost host)

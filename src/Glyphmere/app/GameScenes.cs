@@ -16,8 +16,13 @@ public static class GameScenes
     /// <summary>Registers every scene over the services of this process.</summary>
     public static void RegisterAll(EngineRuntime runtime, GameServices services)
     {
-        Register(runtime, services, k_startScene, BuildStartScene);
-        Register(runtime, services, ScenesHelper.SceneType.GameScene.ToString(), GameSceneBuilder.Build);
+        // One art loader per engine: its pictures live as long as the engine that draws them.
+        var art = new UiArt(AssetPaths.ResourcesFolder);
+        void Register(string name, Action<SceneContext> build) =>
+            runtime.Scenes.Register(name, scene => build(new SceneContext { Services = services, Theme = Theme.Default, Art = art, Scene = scene }));
+
+        Register(k_startScene, BuildStartScene);
+        Register(ScenesHelper.SceneType.GameScene.ToString(), GameSceneBuilder.Build);
     }
 
     /// <summary>Registers the scenes and opens the start scene.</summary>
@@ -46,12 +51,9 @@ public static class GameScenes
         return new SceneParameters(level, pack, loadBoardState: !launch.Autoplay);
     }
 
-    private static void Register(EngineRuntime runtime, GameServices services, string name, Action<SceneContext> build) =>
-        runtime.Scenes.Register(name, scene => build(new SceneContext { Services = services, Scene = scene }));
-
     private static void BuildStartScene(SceneContext context)
     {
-        StartSceneBuilder.Build(context.Scene);
+        StartSceneBuilder.Build(context.Theme, context.Art);
         GameStartup.AddTo(context.Services, () => OpenFirstScene(context.Services));
     }
 

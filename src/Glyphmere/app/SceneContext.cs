@@ -1,14 +1,20 @@
 using Glyphmere.Engine.Scenes;
+using Glyphmere.Shell;
 
 namespace Glyphmere.App;
 
 /// <summary>
-/// What a scene's builder is handed: the services of this process and the scene being built, with
-/// the parameters it was loaded with. Builders pass on only what each controller needs.
+/// What a scene's builder is handed: the services of this process, the look and the interface art
+/// every builder shares, and the scene being built with the parameters it was loaded with. Builders
+/// pass on only what each view and controller needs.
 /// </summary>
 public sealed class SceneContext
 {
     public required GameServices Services { get; init; }
+
+    public required Theme Theme { get; init; }
+
+    public required UiArt Art { get; init; }
 
     public required Scene Scene { get; init; }
 

@@ -14,56 +14,69 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
     public const float SWIPE_INIT_TRESHOLD = 0.1f;
     private const float c_tapRadius = 0.1f;
 
-    public IGesturesDetectorDelegate? gesturesDelegate;
-    public Vector2 swipeDirection;
-    public Vector3 touchStartWorldPos;
-    public List<ITouchesListener> touchesListeners = new();
-    public int? currentTouchFingerId;
-    public float swipeTreshold = 1.0f;
-    public float swipeDurationTreshold = 0.4f;
-    public bool swipeInAction;
-    public float touchDuration;
-    public bool swipeBegan;
+    private readonly List<ITouchesListener> _touchesListeners = new();
+    private IGesturesDetectorDelegate? _delegate;
+    private Vector2 _swipeDirection;
+    private Vector3 _touchStartWorldPos;
+    private int? _currentTouchFingerId;
+    private float _swipeTreshold = 1.0f;
+    private float _swipeDurationTreshold = 0.4f;
+    private bool _swipeInAction;
+    private bool _swipeBegan;
+    private bool _allowSingleTouchOnly;
+    private Camera? _mainCamera;
 
-    /// <summary>The camera that turns screen points into world points (the main camera when unset).</summary>
-    public Camera? mainCamera;
+    /// <summary>Seconds the current touch has lasted; detectors that time touches advance it.</summary>
+    protected float _touchDuration;
 
-    public bool AllowSingleTouchOnly { get; set; }
+    /// <summary>World units a stroke must cover to be a swipe.</summary>
+    public float SwipeTreshold { init => _swipeTreshold = value; }
 
-    public void SetDelegate(IGesturesDetectorDelegate? gesturesDelegate) => this.gesturesDelegate = gesturesDelegate;
+    /// <summary>The longest a stroke may take to count as a swipe, in seconds.</summary>
+    public float SwipeDurationTreshold { init => _swipeDurationTreshold = value; }
 
-    public Vector2 GetSwipeDirection() => swipeDirection;
+    /// <summary>The camera that turns screen points into world points (the main camera when none).</summary>
+    public Camera? MainCamera { init => _mainCamera = value; }
 
-    public Vector2 GetTouchStartWorldPosition() => new(touchStartWorldPos.X, touchStartWorldPos.Y);
+    /// <summary>A second finger is ignored while one is down.</summary>
+    public bool AllowSingleTouchOnly { init => _allowSingleTouchOnly = value; }
+
+    public IReadOnlyList<ITouchesListener> TouchesListeners => _touchesListeners;
+
+    public void SetDelegate(IGesturesDetectorDelegate? gesturesDelegate) => _delegate = gesturesDelegate;
+
+    public Vector2 GetSwipeDirection() => _swipeDirection;
+
+    public Vector2 GetTouchStartWorldPosition() => new(_touchStartWorldPos.X, _touchStartWorldPos.Y);
 
     public float GetTouchMoveMaxDelta(Vector3 touchWorldPos) =>
-        MathF.Max(MathF.Abs(touchWorldPos.X - touchStartWorldPos.X), MathF.Abs(touchWorldPos.Y - touchStartWorldPos.Y));
+        MathF.Max(MathF.Abs(touchWorldPos.X - _touchStartWorldPos.X), MathF.Abs(touchWorldPos.Y - _touchStartWorldPos.Y));
 
-    public string GetSwipeDirectionDescription() => string.Format(CultureInfo.InvariantCulture, "{0}", swipeDirection);
+    public string GetSwipeDirectionDescription() => string.Format(CultureInfo.InvariantCulture, "{0}", _swipeDirection);
 
     public void AddTouchesListener(ITouchesListener listener)
     {
-        if (!touchesListeners.Contains(listener))
+        if (!_touchesListeners.Contains(listener))
         {
-            touchesListeners.Add(listener);
+            _touchesListeners.Add(listener);
         }
     }
 
-    public void RemoveTouchesListener(ITouchesListener listener) => touchesListeners.Remove(listener);
+    public void RemoveTouchesListener(ITouchesListener listener) => _touchesListeners.Remove(listener);
 
     protected void HandleTouchBegan(Touch touch)
     {
-        if (AllowSingleTouchOnly && currentTouchFingerId.HasValue)
+        if (_allowSingleTouchOnly && _currentTouchFingerId.HasValue)
         {
             return;
         }
 
-        currentTouchFingerId = touch.FingerId;
-        touchDuration = 0f;
-        swipeBegan = false;
+        _currentTouchFingerId = touch.FingerId;
+        _touchDuration = 0f;
+        _swipeBegan = false;
         OnTouchInAction(true);
-        touchStartWorldPos = WorldPoint(touch.Position);
-        gesturesDelegate?.TouchStarted(this, touchStartWorldPos);
+        _touchStartWorldPos = WorldPoint(touch.Position);
+        _delegate?.TouchStarted(this, _touchStartWorldPos);
     }
 
     protected void HandleTouchMoved(Touch touch)
@@ -74,12 +87,12 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
         }
 
         var point = WorldPoint(touch.Position);
-        if (!swipeInAction)
+        if (!_swipeInAction)
         {
             DetectSwipe(point);
         }
 
-        gesturesDelegate?.TouchMoved(this, point);
+        _delegate?.TouchMoved(this, point);
     }
 
     protected void HandleTouchEnded(Touch touch)
@@ -90,17 +103,17 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
         }
 
         var point = WorldPoint(touch.Position);
-        if (!swipeBegan && Vector3.Distance(point, touchStartWorldPos) <= c_tapRadius)
+        if (!_swipeBegan && Vector3.Distance(point, _touchStartWorldPos) <= c_tapRadius)
         {
-            gesturesDelegate?.TapWasDetected(this);
+            _delegate?.TapWasDetected(this);
         }
 
-        swipeInAction = false;
-        swipeBegan = false;
+        _swipeInAction = false;
+        _swipeBegan = false;
         OnTouchInAction(false);
-        swipeDirection = Vector2.Zero;
-        currentTouchFingerId = null;
-        gesturesDelegate?.TouchFinished(this, point);
+        _swipeDirection = Vector2.Zero;
+        _currentTouchFingerId = null;
+        _delegate?.TouchFinished(this, point);
     }
 
     /// <summary>Detectors that time touches themselves hear when one starts and ends.</summary>
@@ -108,37 +121,40 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
     {
     }
 
+    /// <summary>Remembers the main camera when none was given.</summary>
+    protected void CacheMainCamera() => _mainCamera ??= Camera.Main;
+
     protected Vector3 WorldPoint(Vector2 screenPoint)
     {
-        var camera = mainCamera ?? Camera.Main;
+        var camera = _mainCamera ?? Camera.Main;
         return camera is null ? new Vector3(screenPoint, 0f) : camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
     }
 
     private bool IsForeignFinger(Touch touch) =>
-        AllowSingleTouchOnly && currentTouchFingerId.HasValue && currentTouchFingerId.Value != touch.FingerId;
+        _allowSingleTouchOnly && _currentTouchFingerId.HasValue && _currentTouchFingerId.Value != touch.FingerId;
 
     private void DetectSwipe(Vector3 point)
     {
-        var dx = point.X - touchStartWorldPos.X;
-        var dy = point.Y - touchStartWorldPos.Y;
+        var dx = point.X - _touchStartWorldPos.X;
+        var dy = point.Y - _touchStartWorldPos.Y;
         var d = MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
         if (d > SWIPE_INIT_TRESHOLD)
         {
-            swipeBegan = true;
+            _swipeBegan = true;
         }
 
-        if (d <= swipeTreshold)
+        if (d <= _swipeTreshold)
         {
             return;
         }
 
-        swipeInAction = true;
-        swipeDirection = MathF.Abs(dx) > MathF.Abs(dy)
+        _swipeInAction = true;
+        _swipeDirection = MathF.Abs(dx) > MathF.Abs(dy)
             ? (dx > 0 ? Vector2.UnitX : -Vector2.UnitX)
             : (dy > 0 ? Vector2.UnitY : -Vector2.UnitY);
-        if (touchDuration <= swipeDurationTreshold)
+        if (_touchDuration <= _swipeDurationTreshold)
         {
-            gesturesDelegate?.SwipeWasDetected(this);
+            _delegate?.SwipeWasDetected(this);
         }
     }
 }

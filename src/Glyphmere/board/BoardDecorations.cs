@@ -3,18 +3,23 @@ using Glyphmere.Engine.Nodes;
 
 namespace Glyphmere.Board;
 
-/// <summary>How one board type is dressed: frame, spear, flag stick (and crest) and the frame's margin.</summary>
+/// <summary>How one board type is dressed: frame, spear, flag stick (and crest), plate and the frame's margin.</summary>
 public sealed class BoardDecorations
 {
-    public Sprite? background;
-    public Func<Node, SpriteRenderer> rowPiercerTemplate = null!;
-    public Sprite? flagStick;
+    /// <summary>The frame's picture.</summary>
+    public Sprite? Background { get; init; }
+
+    /// <summary>Makes the spear laid through a collected row.</summary>
+    public required Func<Node, SpriteRenderer> RowPiercerTemplate { get; init; }
+
+    public Sprite? FlagStick { get; init; }
 
     /// <summary>Shown on premium boards only; null where the board type has none.</summary>
-    public SpriteRenderer? flagStickInsignia;
+    public SpriteRenderer? FlagStickInsignia { get; init; }
 
-    public GameBoard.Margin flagMargin = new(0f, 0f, 0f, 0f);
+    /// <summary>The frame's extra size around the cells.</summary>
+    public GameBoard.Margin FlagMargin { get; init; }
 
     /// <summary>The collected-row plate of this board type.</summary>
-    public Sprite? collectedPlate;
+    public Sprite? CollectedPlate { get; init; }
 }

@@ -14,59 +14,73 @@ public sealed class BoardTile : Component
     private const float c_hintFadeDuration = 0.3f;
     private const float c_scaleDuration = 0.2f;
 
-    public SpriteRenderer background = null!;
-    public SpriteRenderer hintFrame = null!;
-    public TextRenderer textLabel = null!;
-    public SpriteRenderer image = null!;
-    public MovementBehavior movementBehavior = null!;
-    public float moveDuration = 0.4f;
-    public Vector3 pickedUpScale = new(1.3f, 1.3f, 1f);
-    public Color tintColor = new(0f, 1f, 0f, 1f);
-    public Sprite? premiumTileBg;
-    public int? scaleTweenId;
-    public bool selected;
-    public bool hinted;
-    public bool isMoving;
+    private float _moveDuration = 0.4f;
+    private Vector3 _pickedUpScale = new(1.3f, 1.3f, 1f);
+    private Color _tintColor = new(0f, 1f, 0f, 1f);
+    private float _textMaxWidth = 0.78f;
+    private int? _scaleTweenId;
+    private bool _selected;
+    private bool _hinted;
+    private bool _isMoving;
+
+    /// <summary>The nine-sliced parchment face.</summary>
+    public required SpriteRenderer Background { get; init; }
+
+    public required SpriteRenderer HintFrame { get; init; }
+
+    public required TextRenderer TextLabel { get; init; }
+
+    /// <summary>The picture of an image tile (hidden on text tiles).</summary>
+    public required SpriteRenderer ImageSpriteRenderer { get; init; }
+
+    public required MovementBehavior MovementBehavior { get; init; }
+
+    /// <summary>The face used on premium boards; none: premium tiles keep the normal face.</summary>
+    public Sprite? PremiumTileBg { get; init; }
+
+    /// <summary>Seconds a swap carries the tile to its new cell.</summary>
+    public float MoveDuration { init => _moveDuration = value; }
+
+    public Vector3 PickedUpScale { get => _pickedUpScale; init => _pickedUpScale = value; }
+
+    /// <summary>The colour the face turns to when its row is collected.</summary>
+    public Color TintColor { init => _tintColor = value; }
 
     /// <summary>A fragment is never wider than this share of the tile; longer ones get a smaller font.</summary>
-    public float textMaxWidth = 0.78f;
+    public float TextMaxWidth { init => _textMaxWidth = value; }
 
-    public MovementBehavior MovementBehavior => movementBehavior;
+    public bool IsMoving => _isMoving;
 
-    public SpriteRenderer ImageSpriteRenderer => image;
+    public bool IsHinted => _hinted;
 
-    public bool IsMoving => isMoving;
-
-    public bool IsHinted => hinted;
-
-    public bool IsSelected() => selected;
+    public bool IsSelected() => _selected;
 
     public void SetupBoardTile(string text, float separatorWidth, Sprite? imageSprite, bool isPremium)
     {
-        textLabel.Text = text;
+        TextLabel.Text = text;
         FitText();
-        if (isPremium && premiumTileBg is not null)
+        if (isPremium && PremiumTileBg is not null)
         {
-            background.Sprite = premiumTileBg;
+            Background.Sprite = PremiumTileBg;
         }
 
         var side = 1f - separatorWidth * 0.5f;
-        background.Size = new Vector2(side, side);
-        image.Node.SetActive(imageSprite is not null);
+        Background.Size = new Vector2(side, side);
+        ImageSpriteRenderer.Node.SetActive(imageSprite is not null);
         if (imageSprite is null)
         {
             return;
         }
 
-        image.Sprite = imageSprite;
+        ImageSpriteRenderer.Sprite = imageSprite;
         var fit = MathF.Min(side / imageSprite.WorldSize.X, side / imageSprite.WorldSize.Y);
-        image.Node.LocalScale = new Vector3(fit, fit, 1f);
-        background.Node.SetActive(false);
+        ImageSpriteRenderer.Node.LocalScale = new Vector3(fit, fit, 1f);
+        Background.Node.SetActive(false);
     }
 
     public void SetSelected(bool selected)
     {
-        this.selected = selected;
+        _selected = selected;
         var layer = selected ? c_selectionLayer : c_middleLayer;
         Log.Info(string.Format("Set selected: {0}. Layer: {1}", selected, layer));
         foreach (var renderer in Renderers())
@@ -74,19 +88,19 @@ public sealed class BoardTile : Component
             renderer.SortingLayerName = layer;
         }
 
-        AnimateScaling(selected ? pickedUpScale : Vector3.One);
+        AnimateScaling(selected ? _pickedUpScale : Vector3.One);
     }
 
     public void AnimateScaling(Vector3 scale)
     {
-        if (scaleTweenId is { } running)
+        if (_scaleTweenId is { } running)
         {
             Tweener.Cancel(running);
         }
 
         var tween = Tweener.Scale(Node, scale, c_scaleDuration).SetEase(Ease.OutSine);
-        scaleTweenId = tween.Id;
-        tween.SetOnComplete(() => scaleTweenId = null);
+        _scaleTweenId = tween.Id;
+        tween.SetOnComplete(() => _scaleTweenId = null);
     }
 
     public void IncreaseOrderInLayer(int amount)
@@ -102,57 +116,57 @@ public sealed class BoardTile : Component
     public void MoveToPosition(float x, float y, Action? finishCallback)
     {
         SetSelected(true);
-        isMoving = true;
-        movementBehavior.MoveWithScaleTo(
+        _isMoving = true;
+        MovementBehavior.MoveWithScaleTo(
             _ =>
             {
-                isMoving = false;
+                _isMoving = false;
                 SetSelected(false);
                 finishCallback?.Invoke();
             },
             new Vector3(x, y, Node.Position.Z),
-            moveDuration,
-            pickedUpScale,
+            _moveDuration,
+            _pickedUpScale,
             Vector3.One);
     }
 
-    public void AnimateTint(float duration) => Tweener.Color(background, tintColor, duration);
+    public void AnimateTint(float duration) => Tweener.Color(Background, _tintColor, duration);
 
     public void ShowHintFrame(bool show, bool animate)
     {
-        if (show == hinted)
+        if (show == _hinted)
         {
             return;
         }
 
-        hinted = show;
+        _hinted = show;
         var target = show ? 1f : 0f;
         if (!animate)
         {
-            hintFrame.SetAlpha(target);
-            hintFrame.Node.SetActive(show);
+            HintFrame.SetAlpha(target);
+            HintFrame.Node.SetActive(show);
             return;
         }
 
-        hintFrame.SetAlpha(1f - target);
-        hintFrame.Node.SetActive(true);
-        Tweener.Alpha(hintFrame, target, c_hintFadeDuration).SetEase(Ease.OutSine).SetOnComplete(() => hintFrame.Node.SetActive(hinted));
+        HintFrame.SetAlpha(1f - target);
+        HintFrame.Node.SetActive(true);
+        Tweener.Alpha(HintFrame, target, c_hintFadeDuration).SetEase(Ease.OutSine).SetOnComplete(() => HintFrame.Node.SetActive(_hinted));
     }
 
     private IEnumerable<Renderer2D> Renderers()
     {
-        yield return background;
-        yield return hintFrame;
-        yield return image;
-        yield return textLabel;
+        yield return Background;
+        yield return HintFrame;
+        yield return ImageSpriteRenderer;
+        yield return TextLabel;
     }
 
     private void FitText()
     {
-        var width = textLabel.TextSize.X;
-        if (width > textMaxWidth && width > 0f)
+        var width = TextLabel.TextSize.X;
+        if (width > _textMaxWidth && width > 0f)
         {
-            textLabel.FontSize *= textMaxWidth / width;
+            TextLabel.FontSize *= _textMaxWidth / width;
         }
     }
 }

@@ -1,5 +1,5 @@
-using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
+using Glyphmere.Shell;
 
 namespace Glyphmere.Board;
 
@@ -11,41 +11,26 @@ public static class BoardTileBuilder
     public const int c_textOrder = 2;
     public const int c_hintFrameOrder = 3;
 
-    public static BoardTile Build(Node parent, BoardTheme theme)
+    public static BoardTile Build(Node parent, Theme theme, UiArt art)
     {
         var node = new Node("BoardTile", parent);
-        var tile = node.AddComponent<BoardTile>();
-        tile.background = Renderer(node, "Background", BoardArt.Get(theme.TileBackground, theme.TilePixelsPerUnit), c_backgroundOrder);
-        tile.background.Mode = SpriteRenderer.DrawMode.Sliced;
-        tile.image = Renderer(node, "Image", null, c_imageOrder);
-        tile.image.Node.SetActive(false);
-        tile.textLabel = Text(node, theme);
-        tile.hintFrame = Renderer(node, "HintFrame", BoardArt.Get(theme.HintFrame, theme.TilePixelsPerUnit), c_hintFrameOrder);
-        tile.hintFrame.Node.SetActive(false);
-        tile.movementBehavior = node.AddComponent<MovementBehavior>();
-        tile.premiumTileBg = BoardArt.Get(theme.PremiumTileBackground, theme.TilePixelsPerUnit);
-        tile.tintColor = theme.TileTintColor;
-        tile.textMaxWidth = theme.TileTextMaxWidth;
-        return tile;
-    }
-
-    private static SpriteRenderer Renderer(Node parent, string name, Sprite? sprite, int order)
-    {
-        var renderer = new Node(name, parent).AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingLayerName = BoardTile.c_middleLayer;
-        renderer.SortingOrder = order;
-        return renderer;
-    }
-
-    private static TextRenderer Text(Node parent, BoardTheme theme)
-    {
-        var text = new Node("Text", parent).AddComponent<TextRenderer>();
-        text.Font = FontLibrary.Get(theme.TileFontName);
-        text.FontSize = theme.TileFontSize;
-        text.Color = theme.Ink;
-        text.SortingLayerName = BoardTile.c_middleLayer;
-        text.SortingOrder = c_textOrder;
-        return text;
+        var face = BoardRenderers.Sprite(node, "Background", art, theme.Art.TileBackground, BoardTile.c_middleLayer, c_backgroundOrder);
+        var picture = BoardRenderers.Sprite(node, "Image", BoardTile.c_middleLayer, c_imageOrder);
+        picture.Node.SetActive(false);
+        var text = BoardRenderers.Text(node, theme, theme.Board.TileFontSize, theme.Palette.Ink, BoardTile.c_middleLayer, c_textOrder);
+        var hintFrame = BoardRenderers.Sprite(node, "HintFrame", art, theme.Art.HintFrame, BoardTile.c_middleLayer, c_hintFrameOrder);
+        hintFrame.Node.SetActive(false);
+        var mover = node.AddComponent<MovementBehavior>();
+        return node.AddComponent(new BoardTile
+        {
+            Background = face,
+            ImageSpriteRenderer = picture,
+            TextLabel = text,
+            HintFrame = hintFrame,
+            MovementBehavior = mover,
+            PremiumTileBg = art.Get(theme.Art.PremiumTileBackground),
+            TintColor = theme.Palette.CollectedTint,
+            TextMaxWidth = theme.Board.TileTextMaxWidth,
+        });
     }
 }

@@ -11,39 +11,49 @@ public sealed class CollectedRow : Component, ICollectedRow
 {
     private const float c_appearScale = 0.2f;
 
-    public SpriteRenderer background = null!;
-    public TextRenderer textLabel = null!;
-    public SpriteRenderer image = null!;
-    public float imagesSideMargin = 0.1f;
-    public float textSideMargin = 0.1f;
-    public List<SpriteRenderer> images = new();
-    public int? showTweenId;
+    private readonly List<SpriteRenderer> _images = new();
+    private float _imagesSideMargin = 0.1f;
+    private float _textSideMargin = 0.1f;
+    private int? _showTweenId;
 
-    /// <summary>The widest the plate may get (the row's width); a longer word gets a smaller font. 0: no limit.</summary>
-    public float maxWidth;
+    /// <summary>The nine-sliced plate; its height is set by the builder, its width by the word.</summary>
+    public required SpriteRenderer Background { get; init; }
 
-    public void Setup(string text, IReadOnlyList<Sprite> pictures)
+    public required TextRenderer TextLabel { get; init; }
+
+    /// <summary>The renderer of the first picture; further pictures get copies of it.</summary>
+    public required SpriteRenderer Image { get; init; }
+
+    public float ImagesSideMargin { init => _imagesSideMargin = value; }
+
+    public float TextSideMargin { get => _textSideMargin; init => _textSideMargin = value; }
+
+    /// <summary>The picture renderers, in order.</summary>
+    public IReadOnlyList<SpriteRenderer> Images => _images;
+
+    /// <summary>Lays the plate out for a word and its pictures; a word too wide for <paramref name="maxWidth"/> (0: no limit) gets a smaller font.</summary>
+    public void Setup(string text, IReadOnlyList<Sprite> pictures, float maxWidth = 0f)
     {
-        textLabel.Text = text;
-        var imageSize = background.Size.Y - 2f * imagesSideMargin;
-        FitText(imageSize, pictures.Count);
-        var textWidth = textLabel.TextSize.X;
-        var textW = textWidth + 2f * textSideMargin;
-        var width = textW + pictures.Count * (imagesSideMargin + imageSize);
-        background.Size = new Vector2(width, background.Size.Y);
-        var textX = textSideMargin - width * 0.5f + textWidth * 0.5f;
-        textLabel.Node.LocalPosition = new Vector3(textX, textLabel.Node.LocalPosition.Y, 0f);
+        TextLabel.Text = text;
+        var imageSize = Background.Size.Y - 2f * _imagesSideMargin;
+        FitText(imageSize, pictures.Count, maxWidth);
+        var textWidth = TextLabel.TextSize.X;
+        var textW = textWidth + 2f * _textSideMargin;
+        var width = textW + pictures.Count * (_imagesSideMargin + imageSize);
+        Background.Size = new Vector2(width, Background.Size.Y);
+        var textX = _textSideMargin - width * 0.5f + textWidth * 0.5f;
+        TextLabel.Node.LocalPosition = new Vector3(textX, TextLabel.Node.LocalPosition.Y, 0f);
         var x0 = textX + textW * 0.5f;
-        image.Node.SetActive(false);
+        Image.Node.SetActive(false);
         for (var i = 0; i < pictures.Count; i++)
         {
-            SetupImage(imageSize, imageSize, pictures[i], i == 0, x0 + (imageSize + imagesSideMargin) * i);
+            SetupImage(imageSize, imageSize, pictures[i], i == 0, x0 + (imageSize + _imagesSideMargin) * i);
         }
     }
 
     public void SetupImage(float width, float height, Sprite? sprite, bool useOriginal, float xOffset)
     {
-        var renderer = useOriginal ? image : CopyOfImage();
+        var renderer = useOriginal ? Image : CopyOfImage();
         renderer.Node.SetActive(sprite is not null);
         renderer.Sprite = sprite;
         if (sprite is not null)
@@ -54,7 +64,7 @@ public sealed class CollectedRow : Component, ICollectedRow
 
         var y = renderer.Node.LocalPosition.Y;
         renderer.Node.LocalPosition = new Vector3(width * 0.5f + xOffset, y, 0f);
-        images.Add(renderer);
+        _images.Add(renderer);
     }
 
     public void ScaleUpAndMove(float delay, float duration, Vector3 endPosition)
@@ -66,18 +76,18 @@ public sealed class CollectedRow : Component, ICollectedRow
 
     public void Show(bool show, float duration)
     {
-        if (showTweenId is { } running && Tweener.IsTweening(running))
+        if (_showTweenId is { } running && Tweener.IsTweening(running))
         {
             return;
         }
 
         var target = show ? 1f : 0f;
-        var fade = Tweener.Alpha(background, target, duration);
-        showTweenId = fade.Id;
-        fade.SetOnComplete(() => showTweenId = null);
-        textLabel.Color = textLabel.Color.WithAlpha(1f - target);
-        Tweener.Alpha(textLabel, target, duration);
-        foreach (var picture in images)
+        var fade = Tweener.Alpha(Background, target, duration);
+        _showTweenId = fade.Id;
+        fade.SetOnComplete(() => _showTweenId = null);
+        TextLabel.Color = TextLabel.Color.WithAlpha(1f - target);
+        Tweener.Alpha(TextLabel, target, duration);
+        foreach (var picture in _images)
         {
             Tweener.Alpha(picture, target, duration);
         }
@@ -87,9 +97,9 @@ public sealed class CollectedRow : Component, ICollectedRow
     public IReadOnlyList<object> GetWordSpriteRenderersForWorldPosition(System.Numerics.Vector2 worldPosition)
     {
         var point = new Vector2(worldPosition.X, worldPosition.Y);
-        var result = new List<object>(images.Count);
+        var result = new List<object>(_images.Count);
         var hit = false;
-        foreach (var picture in images)
+        foreach (var picture in _images)
         {
             if (!hit && picture.Node.ActiveInHierarchy && picture.Bounds.Contains(point))
             {
@@ -107,27 +117,27 @@ public sealed class CollectedRow : Component, ICollectedRow
 
     private SpriteRenderer CopyOfImage()
     {
-        var node = new Node(image.Node.Name, image.Node.Parent);
-        node.LocalPosition = image.Node.LocalPosition;
+        var node = new Node(Image.Node.Name, Image.Node.Parent);
+        node.LocalPosition = Image.Node.LocalPosition;
         var copy = node.AddComponent<SpriteRenderer>();
-        copy.SortingLayerName = image.SortingLayerName;
-        copy.SortingOrder = image.SortingOrder;
-        copy.Color = image.Color;
+        copy.SortingLayerName = Image.SortingLayerName;
+        copy.SortingOrder = Image.SortingOrder;
+        copy.Color = Image.Color;
         return copy;
     }
 
-    private void FitText(float imageSize, int pictureCount)
+    private void FitText(float imageSize, int pictureCount, float maxWidth)
     {
         if (maxWidth <= 0f)
         {
             return;
         }
 
-        var room = maxWidth - 2f * textSideMargin - pictureCount * (imagesSideMargin + imageSize);
-        var width = textLabel.TextSize.X;
+        var room = maxWidth - 2f * _textSideMargin - pictureCount * (_imagesSideMargin + imageSize);
+        var width = TextLabel.TextSize.X;
         if (width > room && room > 0f)
         {
-            textLabel.FontSize *= room / width;
+            TextLabel.FontSize *= room / width;
         }
     }
 }

@@ -1,5 +1,5 @@
-using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
+using Glyphmere.Shell;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Board;
@@ -10,26 +10,22 @@ public static class CollectedRowBuilder
     /// <summary>Plates draw over the spear's shaft, so only its tail and head show beside them.</summary>
     public const int c_plateOrder = 30;
 
-    public static CollectedRow Build(Node parent, BoardTheme theme)
+    private const int c_pictureOrder = c_plateOrder + 1;
+    private const int c_wordOrder = c_plateOrder + 2;
+
+    public static CollectedRow Build(Node parent, Theme theme, UiArt art)
     {
         var node = new Node("CollectedRow", parent);
-        var row = node.AddComponent<CollectedRow>();
-        row.textSideMargin = theme.PlateTextSideMargin;
-        row.background = new Node("Background", node).AddComponent<SpriteRenderer>();
-        row.background.Sprite = BoardArt.Get(theme.Plate, theme.TilePixelsPerUnit);
-        row.background.Mode = SpriteRenderer.DrawMode.Sliced;
-        row.background.Size = new Vector2(1f, theme.PlateHeight);
-        row.background.SortingLayerName = BoardTile.c_middleLayer;
-        row.background.SortingOrder = c_plateOrder;
-        row.textLabel = new Node("Text", node).AddComponent<TextRenderer>();
-        row.textLabel.Font = FontLibrary.Get(theme.PlateFontName);
-        row.textLabel.FontSize = theme.PlateFontSize;
-        row.textLabel.Color = theme.Parchment;
-        row.textLabel.SortingLayerName = BoardTile.c_middleLayer;
-        row.textLabel.SortingOrder = c_plateOrder + 2;
-        row.image = new Node("Image", node).AddComponent<SpriteRenderer>();
-        row.image.SortingLayerName = BoardTile.c_middleLayer;
-        row.image.SortingOrder = c_plateOrder + 1;
-        return row;
+        var plate = BoardRenderers.Sprite(node, "Background", art, theme.Art.Plate, BoardTile.c_middleLayer, c_plateOrder);
+        plate.Size = new Vector2(1f, theme.Board.PlateHeight);
+        var word = BoardRenderers.Text(node, theme, theme.Board.PlateFontSize, theme.Palette.Parchment, BoardTile.c_middleLayer, c_wordOrder);
+        var picture = BoardRenderers.Sprite(node, "Image", BoardTile.c_middleLayer, c_pictureOrder);
+        return node.AddComponent(new CollectedRow
+        {
+            Background = plate,
+            TextLabel = word,
+            Image = picture,
+            TextSideMargin = theme.Board.PlateTextSideMargin,
+        });
     }
 }

@@ -21,40 +21,65 @@ public sealed class GameBoard : Component, IGameBoard
     private const int c_maxZoomSteps = 50;
     private const float c_zoomStep = 0.1f;
 
-    public Func<Node, BoardTile> boardTileTemplate = null!;
-    public Func<Node, CollectedRow> collectedRowTemplate = null!;
-    public SpriteRenderer background = null!;
-    public SpriteRenderer flagStick = null!;
-    public float cellsGapWeight = 0.1f;
-    public float boardToTopMenuGap = 0.1f;
-    public IBoardSounds? spearSound;
-    public BoardDecorations normalDecorations = new();
-    public BoardDecorations premiumDecorations = new();
-    public Camera mainCamera = null!;
-    public IBoardScreenBands? gameHudVC;
-    public GameBoardData? gameBoardData;
-    public Dictionary<TileData, BoardTile> tiles = new();
-    public Dictionary<int, CollectedRow> collectedRows = new();
-    public List<SpriteRenderer> spears = new();
-    public bool allTileImagesValid = true;
-    public IGameBoard.BoardType boardType;
-
+    private readonly Dictionary<TileData, BoardTile> _tiles = new();
+    private readonly Dictionary<int, CollectedRow> _collectedRows = new();
     private readonly Dictionary<int, ICollectedRow> _rowsForRules = new();
+    private readonly List<SpriteRenderer> _spears = new();
+    private float _cellsGapWeight = 0.1f;
+    private float _boardToTopMenuGap = 0.1f;
+    private GameBoardData? _gameBoardData;
+    private bool _allTileImagesValid = true;
     private Vector3? _cameraHome;
 
-    public GameBoardData? GameBoardData => gameBoardData;
+    public required Func<Node, BoardTile> BoardTileTemplate { get; init; }
 
-    public IReadOnlyDictionary<int, CollectedRow> CollectedRows => collectedRows;
+    public required Func<Node, CollectedRow> CollectedRowTemplate { get; init; }
 
-    public bool AllTileImagesValid => allTileImagesValid;
+    /// <summary>The nine-sliced frame around the cells.</summary>
+    public required SpriteRenderer Background { get; init; }
 
-    GameBoardData? IGameBoard.gameBoardData => gameBoardData;
+    /// <summary>The nine-sliced stick above the frame.</summary>
+    public required SpriteRenderer FlagStick { get; init; }
+
+    /// <summary>The gap between tiles, in cell units.</summary>
+    public float CellsGapWeight { init => _cellsGapWeight = value; }
+
+    /// <summary>World units kept free between the board and the top menu.</summary>
+    public float BoardToTopMenuGap { get => _boardToTopMenuGap; init => _boardToTopMenuGap = value; }
+
+    /// <summary>Heard when a spear flies in; none: silent.</summary>
+    public IBoardSounds? SpearSound { get; init; }
+
+    public required BoardDecorations NormalDecorations { get; init; }
+
+    public required BoardDecorations PremiumDecorations { get; init; }
+
+    /// <summary>The camera that shows the board; the board fits it to the cells.</summary>
+    public required Camera MainCamera { get; init; }
+
+    /// <summary>The HUD's bands the camera fit keeps clear; none: the camera is not zoomed.</summary>
+    public IBoardScreenBands? GameHudVC { get; init; }
+
+    public GameBoardData? GameBoardData => _gameBoardData;
+
+    public IReadOnlyDictionary<TileData, BoardTile> Tiles => _tiles;
+
+    public IReadOnlyDictionary<int, CollectedRow> CollectedRows => _collectedRows;
+
+    /// <summary>The spears laid so far, one per collected row.</summary>
+    public IReadOnlyList<SpriteRenderer> Spears => _spears;
+
+    public bool AllTileImagesValid => _allTileImagesValid;
+
+    public IGameBoard.BoardType BoardType { get; private set; }
+
+    GameBoardData? IGameBoard.gameBoardData => _gameBoardData;
 
     IReadOnlyDictionary<int, ICollectedRow> IGameBoard.collectedRows => _rowsForRules;
 
-    private BoardDecorations Decorations => boardType == IGameBoard.BoardType.Premium ? premiumDecorations : normalDecorations;
+    private BoardDecorations Decorations => BoardType == IGameBoard.BoardType.Premium ? PremiumDecorations : NormalDecorations;
 
-    private Coord Size => gameBoardData?.BoardSize ?? default;
+    private Coord Size => _gameBoardData?.BoardSize ?? default;
 
     public static Coord CoordFromWorldPosition(float x, float y) =>
         new((int)MathF.Floor(y + 0.5f), (int)MathF.Floor(x + 0.5f));
@@ -63,8 +88,8 @@ public sealed class GameBoard : Component, IGameBoard
 
     public void SetupGameBoard(GameBoardData gameBoardData, IGameBoard.BoardType boardType)
     {
-        this.gameBoardData = gameBoardData;
-        this.boardType = boardType;
+        _gameBoardData = gameBoardData;
+        BoardType = boardType;
         SetupBackground();
         SetupBoardTiles();
     }
@@ -79,9 +104,9 @@ public sealed class GameBoard : Component, IGameBoard
     public BoardTile? GetBoardTile(float x, float y) => GetBoardTile(CoordFromWorldPosition(x, y));
 
     public BoardTile? GetBoardTile(Coord coord) =>
-        gameBoardData?.GetCellData(coord)?.InsertedTile is { } tile ? GetBoardTile(tile) : null;
+        _gameBoardData?.GetCellData(coord)?.InsertedTile is { } tile ? GetBoardTile(tile) : null;
 
-    public BoardTile? GetBoardTile(TileData tileData) => tiles.GetValueOrDefault(tileData);
+    public BoardTile? GetBoardTile(TileData tileData) => _tiles.GetValueOrDefault(tileData);
 
     public List<BoardTile> GetTilesForData(IEnumerable<TileData> tilesData)
     {
@@ -109,13 +134,12 @@ public sealed class GameBoard : Component, IGameBoard
         var last = lastCell.Coords;
         var platePosition = new Vector3((last.col - first.col) * 0.5f, first.row, 0f);
         var lastPosition = new Vector3(last.col, last.row, 0f);
-        var plate = collectedRowTemplate(Node);
-        plate.background.Sprite = Decorations.collectedPlate ?? plate.background.Sprite;
-        plate.maxWidth = Size.col * c_cellSide;
-        collectedRows[first.row] = plate;
+        var plate = CollectedRowTemplate(Node);
+        plate.Background.Sprite = Decorations.CollectedPlate ?? plate.Background.Sprite;
+        _collectedRows[first.row] = plate;
         _rowsForRules[first.row] = plate;
         plate.Node.LocalPosition = platePosition;
-        plate.Setup(collectedWordData.SuitableWordData?.Content ?? string.Empty, GetSpritesForTiles(collectedWordData.GetTilesDataWithImages()));
+        plate.Setup(collectedWordData.SuitableWordData?.Content ?? string.Empty, GetSpritesForTiles(collectedWordData.GetTilesDataWithImages()), Size.col * c_cellSide);
         plate.Node.SetActive(!animate);
         var views = GetTilesForData(rowTiles);
         if (!animate)
@@ -150,12 +174,12 @@ public sealed class GameBoard : Component, IGameBoard
 
     public void ShowGameBoard(bool show, float duration)
     {
-        foreach (var spear in spears)
+        foreach (var spear in _spears)
         {
             Tweener.Alpha(spear, show ? 1f : 0f, duration);
         }
 
-        foreach (var row in collectedRows.Values)
+        foreach (var row in _collectedRows.Values)
         {
             row.Show(show, duration);
         }
@@ -192,17 +216,17 @@ public sealed class GameBoard : Component, IGameBoard
 
     private void SetupBackground()
     {
-        if (boardType == IGameBoard.BoardType.Premium && premiumDecorations.background is not null)
+        if (BoardType == IGameBoard.BoardType.Premium && PremiumDecorations.Background is not null)
         {
-            background.Sprite = premiumDecorations.background;
+            Background.Sprite = PremiumDecorations.Background;
         }
 
-        var m = Decorations.flagMargin;
+        var m = Decorations.FlagMargin;
         var size = Size;
         var frame = new Vector2(m.left + size.col + m.right, m.top + size.row + m.bottom);
-        background.Size = frame;
-        var at = background.Node.LocalPosition;
-        background.Node.LocalPosition = new Vector3(
+        Background.Size = frame;
+        var at = Background.Node.LocalPosition;
+        Background.Node.LocalPosition = new Vector3(
             at.X + (size.col * 0.5f - 0.5f),
             at.Y + (m.top + size.row - 0.5f - frame.Y * 0.5f),
             at.Z);
@@ -210,13 +234,13 @@ public sealed class GameBoard : Component, IGameBoard
 
     private void SetupBoardTiles()
     {
-        var board = gameBoardData!;
-        var premium = boardType == IGameBoard.BoardType.Premium;
+        var board = _gameBoardData!;
+        var premium = BoardType == IGameBoard.BoardType.Premium;
         for (var row = 0; row < board.BoardSize.row; row++)
         {
             for (var col = 0; col < board.BoardSize.col; col++)
             {
-                var view = boardTileTemplate(Node);
+                var view = BoardTileTemplate(Node);
                 view.Node.LocalPosition = PositionForCoords(new Coord(row, col));
                 view.Node.LocalRotation = 0f;
                 if (board.GetCellData(new Coord(row, col))?.InsertedTile is not { } tile)
@@ -227,22 +251,22 @@ public sealed class GameBoard : Component, IGameBoard
                 var picture = TilePictures.Load(tile);
                 if (tile.GetTileType == TileData.TileType.Image && picture is null)
                 {
-                    allTileImagesValid = false;
+                    _allTileImagesValid = false;
                 }
 
-                view.SetupBoardTile(tile.Text, cellsGapWeight, picture, premium);
-                tiles[tile] = view;
+                view.SetupBoardTile(tile.Text, _cellsGapWeight, picture, premium);
+                _tiles[tile] = view;
             }
         }
     }
 
     private void PierceTilesWithSpear(List<BoardTile> views, Vector3 endPosition, bool animate, float duration)
     {
-        var spear = Decorations.rowPiercerTemplate(Node);
+        var spear = Decorations.RowPiercerTemplate(Node);
         spear.Node.LocalPosition = endPosition;
         spear.Node.SetActive(!animate);
-        spear.Size = new Vector2(background.Size.X + 0.2f, spear.Size.Y);
-        spears.Add(spear);
+        spear.Size = new Vector2(Background.Size.X + 0.2f, spear.Size.Y);
+        _spears.Add(spear);
         if (!animate)
         {
             foreach (var view in views)
@@ -264,29 +288,29 @@ public sealed class GameBoard : Component, IGameBoard
             }
         }
 
-        spearSound?.PlaySpear();
+        SpearSound?.PlaySpear();
         Tweener.MoveLocal(spear.Node, endPosition, duration * 0.85f).SetEase(Ease.OutBack);
     }
 
     private void AdjustCameraZoom()
     {
-        if (gameHudVC is null)
+        if (GameHudVC is null)
         {
             Log.Warning("The board has no HUD bands to fit the camera between.");
             return;
         }
 
         var size = Size;
-        var m = Decorations.flagMargin;
-        var topH = gameHudVC.TopMenuFullHeight;
-        var bottomH = gameHudVC.BottomMenuFullHeight;
-        var canvasH = MathF.Max(1f, gameHudVC.CanvasHeight);
+        var m = Decorations.FlagMargin;
+        var topH = GameHudVC.TopMenuFullHeight;
+        var bottomH = GameHudVC.BottomMenuFullHeight;
+        var canvasH = MathF.Max(1f, GameHudVC.CanvasHeight);
         var side = ScreenHelper.DeviceIsTablet() ? 2.0f : 0.5f;
-        var ortho = (side + size.col) / mainCamera.Aspect * 0.5f;
+        var ortho = (side + size.col) / MainCamera.Aspect * 0.5f;
         for (var step = 0; step < c_maxZoomSteps; step++)
         {
             var f = 2f * ortho / canvasH;
-            if (2f * ortho >= boardToTopMenuGap + bottomH * f + m.top + size.row + topH * f)
+            if (2f * ortho >= _boardToTopMenuGap + bottomH * f + m.top + size.row + topH * f)
             {
                 break;
             }
@@ -294,40 +318,40 @@ public sealed class GameBoard : Component, IGameBoard
             ortho += c_zoomStep;
         }
 
-        mainCamera.OrthographicSize = ortho;
+        MainCamera.OrthographicSize = ortho;
     }
 
     private void AdjustCameraPosition()
     {
-        var bands = gameHudVC;
+        var bands = GameHudVC;
         var canvasH = MathF.Max(1f, bands?.CanvasHeight ?? 1f);
-        var d = 2f * mainCamera.OrthographicSize / canvasH;
+        var d = 2f * MainCamera.OrthographicSize / canvasH;
         var topH = bands?.TopMenuFullHeight ?? 0f;
         var bottomH = bands?.BottomMenuFullHeight ?? 0f;
         var size = Size;
-        _cameraHome ??= mainCamera.Node.Position;
+        _cameraHome ??= MainCamera.Node.Position;
         var home = _cameraHome.Value;
-        mainCamera.Node.Position = new Vector3(
+        MainCamera.Node.Position = new Vector3(
             home.X + (size.col * 0.5f - 0.5f),
-            home.Y + (size.row * 0.5f - 0.5f) + (boardToTopMenuGap + topH * d - bottomH * d) * 0.5f,
+            home.Y + (size.row * 0.5f - 0.5f) + (_boardToTopMenuGap + topH * d - bottomH * d) * 0.5f,
             home.Z);
     }
 
     private void SetupFlagStick()
     {
-        var premium = boardType == IGameBoard.BoardType.Premium;
-        if (premium && premiumDecorations.flagStick is not null)
+        var premium = BoardType == IGameBoard.BoardType.Premium;
+        if (premium && PremiumDecorations.FlagStick is not null)
         {
-            flagStick.Sprite = premiumDecorations.flagStick;
+            FlagStick.Sprite = PremiumDecorations.FlagStick;
         }
 
-        premiumDecorations.flagStickInsignia?.Node.SetActive(premium);
-        var at = flagStick.Node.LocalPosition;
-        flagStick.Node.LocalPosition = new Vector3(at.X, background.Size.Y * 0.5f, at.Z);
-        flagStick.Size = new Vector2(MathF.Max(6f, ScreenWorldWidth() + 0.5f), flagStick.Size.Y);
+        PremiumDecorations.FlagStickInsignia?.Node.SetActive(premium);
+        var at = FlagStick.Node.LocalPosition;
+        FlagStick.Node.LocalPosition = new Vector3(at.X, Background.Size.Y * 0.5f, at.Z);
+        FlagStick.Size = new Vector2(MathF.Max(6f, ScreenWorldWidth() + 0.5f), FlagStick.Size.Y);
     }
 
-    private float ScreenWorldWidth() => mainCamera.Aspect * mainCamera.OrthographicSize * 2f;
+    private float ScreenWorldWidth() => MainCamera.Aspect * MainCamera.OrthographicSize * 2f;
 
     /// <summary>Extra room around the cells, in world units.</summary>
     public readonly record struct Margin(float top, float bottom, float left, float right);

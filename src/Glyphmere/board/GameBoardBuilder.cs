@@ -1,4 +1,5 @@
 using Glyphmere.Engine.Nodes;
+using Glyphmere.Shell;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Board;
@@ -14,65 +15,52 @@ public static class GameBoardBuilder
     /// <summary>Spears fly over the tiles and under the plates.</summary>
     public const int c_spearOrder = 20;
 
-    public static GameBoard Build(BoardTheme theme, Camera camera, IBoardScreenBands? bands, IBoardSounds? sounds, Node? parent = null)
+    private const int c_frameOrder = 0;
+    private const int c_stickOrder = 1;
+    private const int c_insigniaOrder = 2;
+
+    public static GameBoard Build(Theme theme, UiArt art, Camera camera, IBoardScreenBands? bands, IBoardSounds? sounds, Node? parent = null)
     {
         var node = new Node("GameBoard", parent);
-        var board = node.AddComponent<GameBoard>();
-        board.mainCamera = camera;
-        board.gameHudVC = bands;
-        board.spearSound = sounds;
-        board.boardTileTemplate = tilesParent => BoardTileBuilder.Build(tilesParent, theme);
-        board.collectedRowTemplate = rowsParent => CollectedRowBuilder.Build(rowsParent, theme);
-        board.background = Sliced(node, "Background", BoardArt.Get(theme.Frame, theme.FramePixelsPerUnit), 0);
-        board.flagStick = Sliced(board.background.Node, "FlagStick", BoardArt.Get(theme.FlagStick, theme.StickPixelsPerUnit, theme.StickPivot), 1);
-        board.normalDecorations = Decorations(theme, premium: false, null);
-        board.premiumDecorations = Decorations(theme, premium: true, Insignia(board.flagStick.Node, theme));
-        return board;
+        var frame = BoardRenderers.Sprite(node, "Background", art, theme.Art.Frame, c_backgroundLayer, c_frameOrder);
+        var stick = BoardRenderers.Sprite(frame.Node, "FlagStick", art, theme.Art.FlagStick, c_backgroundLayer, c_stickOrder);
+        return node.AddComponent(new GameBoard
+        {
+            MainCamera = camera,
+            GameHudVC = bands,
+            SpearSound = sounds,
+            BoardTileTemplate = tilesParent => BoardTileBuilder.Build(tilesParent, theme, art),
+            CollectedRowTemplate = rowsParent => CollectedRowBuilder.Build(rowsParent, theme, art),
+            Background = frame,
+            FlagStick = stick,
+            NormalDecorations = Decorations(theme, art, premium: false, null),
+            PremiumDecorations = Decorations(theme, art, premium: true, Insignia(stick.Node, theme, art)),
+        });
     }
 
-    private static BoardDecorations Decorations(BoardTheme theme, bool premium, SpriteRenderer? insignia) => new()
+    private static BoardDecorations Decorations(Theme theme, UiArt art, bool premium, SpriteRenderer? insignia)
     {
-        background = BoardArt.Get(premium ? theme.PremiumFrame : theme.Frame, theme.FramePixelsPerUnit),
-        flagStick = BoardArt.Get(premium ? theme.PremiumFlagStick : theme.FlagStick, theme.StickPixelsPerUnit, theme.StickPivot),
-        flagStickInsignia = insignia,
-        flagMargin = theme.FlagMargin,
-        collectedPlate = BoardArt.Get(premium ? theme.PremiumPlate : theme.Plate, theme.TilePixelsPerUnit),
-        rowPiercerTemplate = spearsParent => Spear(spearsParent, theme, premium),
-    };
-
-    private static SpriteRenderer Spear(Node parent, BoardTheme theme, bool premium)
-    {
-        var spear = new Node("Spear", parent).AddComponent<SpriteRenderer>();
-        spear.Sprite = BoardArt.Get(premium ? theme.PremiumSpear : theme.Spear, theme.SpearPixelsPerUnit);
-        spear.Mode = SpriteRenderer.DrawMode.Sliced;
-        spear.SortingLayerName = BoardTile.c_middleLayer;
-        spear.SortingOrder = c_spearOrder;
-        return spear;
+        var pieces = theme.Art;
+        return new BoardDecorations
+        {
+            Background = art.Get(premium ? pieces.PremiumFrame : pieces.Frame),
+            RowPiercerTemplate = spearsParent => BoardRenderers.Sprite(spearsParent, "Spear", art, premium ? pieces.PremiumSpear : pieces.Spear, BoardTile.c_middleLayer, c_spearOrder),
+            FlagStick = art.Get(premium ? pieces.PremiumFlagStick : pieces.FlagStick),
+            FlagStickInsignia = insignia,
+            FlagMargin = theme.Board.FlagMargin,
+            CollectedPlate = art.Get(premium ? pieces.PremiumPlate : pieces.Plate),
+        };
     }
 
-    private static SpriteRenderer Insignia(Node stick, BoardTheme theme)
+    private static SpriteRenderer Insignia(Node stick, Theme theme, UiArt art)
     {
-        var crest = new Node("Insignia", stick).AddComponent<SpriteRenderer>();
-        crest.Sprite = BoardArt.Get(theme.FlagStickInsignia, theme.InsigniaPixelsPerUnit);
-        crest.SortingLayerName = c_backgroundLayer;
-        crest.SortingOrder = 2;
+        var crest = BoardRenderers.Sprite(stick, "Insignia", art, theme.Art.FlagStickInsignia, c_backgroundLayer, c_insigniaOrder);
 
         // The crest hangs from the middle of the pole.
         var stickHeight = stick.GetComponent<SpriteRenderer>()?.Size.Y ?? 0f;
-        var pivotLift = (0.5f - theme.StickPivot.Y) * stickHeight;
-        var crestHeight = crest.Size.Y;
-        crest.Node.LocalPosition = new Vector3(0f, pivotLift - crestHeight * 0.3f, 0f);
+        var pivotLift = (0.5f - theme.Art.FlagStick.Pivot.Y) * stickHeight;
+        crest.Node.LocalPosition = new Vector3(0f, pivotLift - crest.Size.Y * theme.Board.InsigniaDrop, 0f);
         crest.Node.SetActive(false);
         return crest;
-    }
-
-    private static SpriteRenderer Sliced(Node parent, string name, Engine.Assets.Sprite? sprite, int order)
-    {
-        var renderer = new Node(name, parent).AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.Mode = SpriteRenderer.DrawMode.Sliced;
-        renderer.SortingLayerName = c_backgroundLayer;
-        renderer.SortingOrder = order;
-        return renderer;
     }
 }

@@ -6,9 +6,9 @@ namespace Glyphmere.Board;
 /// <summary>Reads the engine's touch list every frame; a frame with the pointer over the interface is skipped whole.</summary>
 public sealed class GesturesDetector : BaseGesturesDetector
 {
-    public bool touchInAction;
+    private bool _touchInAction;
 
-    protected override void OnTouchInAction(bool inAction) => touchInAction = inAction;
+    protected override void OnTouchInAction(bool inAction) => _touchInAction = inAction;
 
     protected override void Update()
     {
@@ -32,9 +32,9 @@ public sealed class GesturesDetector : BaseGesturesDetector
                 break;
         }
 
-        if (touchInAction)
+        if (_touchInAction)
         {
-            touchDuration += Time.DeltaTime;
+            _touchDuration += Time.DeltaTime;
         }
     }
 }

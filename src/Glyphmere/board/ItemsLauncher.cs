@@ -6,7 +6,7 @@ namespace Glyphmere.Board;
 
 /// <summary>
 /// Makes items (coins, hints) pop up at one point and fly in an arc to another, spinning, a few
-/// hundredths of a second apart. Items are pooled per type and at most <see cref="maxItems"/> fly per launch.
+/// hundredths of a second apart. Items are pooled per type and at most <see cref="MaxItems"/> fly per launch.
 /// </summary>
 public sealed class ItemsLauncher : Component
 {
@@ -16,19 +16,33 @@ public sealed class ItemsLauncher : Component
     private const float c_spinDegrees = 720f;
     private static readonly Vector3 s_endScale = new(0.01f, 0.01f, 1f);
 
-    public Dictionary<ItemType, Func<Node, Node>> itemsTemplates = new();
-    public int maxItems = 10;
-    public Dictionary<ItemType, Action> launchSounds = new();
-    public string launchSortingLayerName = string.Empty;
-    public Dictionary<ItemType, List<Node>> itemsPool = new();
-
+    private readonly Dictionary<ItemType, List<Node>> _itemsPool = new();
     private readonly Dictionary<ItemType, long> _soundFrames = new();
+    private IReadOnlyDictionary<ItemType, Func<Node, Node>> _itemsTemplates = new Dictionary<ItemType, Func<Node, Node>>();
+    private int _maxItems = 10;
+    private IReadOnlyDictionary<ItemType, Action> _launchSounds = new Dictionary<ItemType, Action>();
+    private string _launchSortingLayerName = string.Empty;
 
     public enum ItemType
     {
         Coin = 0,
         Hint = 1,
     }
+
+    /// <summary>Makes an item of each type (a node with a sprite renderer and a mover).</summary>
+    public IReadOnlyDictionary<ItemType, Func<Node, Node>> ItemsTemplates { init => _itemsTemplates = value; }
+
+    /// <summary>The most items one launch flies.</summary>
+    public int MaxItems { init => _maxItems = value; }
+
+    /// <summary>What each type sounds like as it sets off.</summary>
+    public IReadOnlyDictionary<ItemType, Action> LaunchSounds { init => _launchSounds = value; }
+
+    /// <summary>When not empty, new items are drawn in this sorting layer.</summary>
+    public string LaunchSortingLayerName { init => _launchSortingLayerName = value; }
+
+    /// <summary>The idle items of each type, ready for the next launch.</summary>
+    public IReadOnlyDictionary<ItemType, List<Node>> ItemsPool => _itemsPool;
 
     public void LaunchItems(ItemType itemType, int count, Vector3 startPos, Vector3 endPos, float duration, Action? finishCallback, float startHeight)
     {
@@ -38,7 +52,7 @@ public sealed class ItemsLauncher : Component
             return;
         }
 
-        var n = Math.Min(count, maxItems);
+        var n = Math.Min(count, _maxItems);
         var appear = duration * c_appearShare;
         var fly = duration - appear;
         for (var i = 0; i < n; i++)
@@ -107,12 +121,12 @@ public sealed class ItemsLauncher : Component
             item = idle[^1];
             idle.RemoveAt(idle.Count - 1);
         }
-        else if (itemsTemplates.TryGetValue(type, out var template))
+        else if (_itemsTemplates.TryGetValue(type, out var template))
         {
             item = template(Node);
-            if (launchSortingLayerName.Length > 0 && item.GetComponent<SpriteRenderer>() is { } renderer)
+            if (_launchSortingLayerName.Length > 0 && item.GetComponent<SpriteRenderer>() is { } renderer)
             {
-                renderer.SortingLayerName = launchSortingLayerName;
+                renderer.SortingLayerName = _launchSortingLayerName;
             }
         }
 
@@ -131,10 +145,10 @@ public sealed class ItemsLauncher : Component
 
     private List<Node> PoolOf(ItemType type)
     {
-        if (!itemsPool.TryGetValue(type, out var list))
+        if (!_itemsPool.TryGetValue(type, out var list))
         {
             list = new List<Node>();
-            itemsPool[type] = list;
+            _itemsPool[type] = list;
         }
 
         return list;
@@ -143,7 +157,7 @@ public sealed class ItemsLauncher : Component
     private void PlayLaunchSound(ItemType type)
     {
         // The same sound asked for twice in one frame plays once.
-        if (!launchSounds.TryGetValue(type, out var play) || _soundFrames.GetValueOrDefault(type, -1) == Time.FrameCount)
+        if (!_launchSounds.TryGetValue(type, out var play) || _soundFrames.GetValueOrDefault(type, -1) == Time.FrameCount)
         {
             return;
         }

@@ -12,35 +12,32 @@ public sealed class TilesSelectionController : IGesturesDetectorDelegate
 {
     private const int c_swapOrderRaise = 10;
 
-    public BaseGesturesDetector gesturesDetector;
-    public GameBoard gameBoard;
-    public ITilesSelectionListener? listener;
-    public BoardTile? selectedTile;
-    public Coord? startCoord;
-    public GameStateDelegate? getGameState;
-    public EnergyDelegate? getIsLastEnergyLeft;
-    public Vector3 selectedTileOffset;
-    public bool tilesAreSwapping;
+    private ITilesSelectionListener? _listener;
+    private BoardTile? _selectedTile;
+    private Coord? _startCoord;
+    private GameStateDelegate? _getGameState;
+    private EnergyDelegate? _getIsLastEnergyLeft;
+    private Vector3 _selectedTileOffset;
+    private bool _tilesAreSwapping;
+
+    /// <summary>The detector whose touches this controller turns into picks and swaps.</summary>
+    public required BaseGesturesDetector GesturesDetector { get; init; }
+
+    public required GameBoard GameBoard { get; init; }
 
     /// <summary>Where pick-up, drop and swap are heard (none: silent).</summary>
-    public IBoardSounds? sounds;
+    public IBoardSounds? Sounds { get; init; }
 
-    public TilesSelectionController(BaseGesturesDetector gesturesDetector, GameBoard gameBoard)
-    {
-        this.gesturesDetector = gesturesDetector;
-        this.gameBoard = gameBoard;
-    }
+    public bool TilesAreSwapping => _tilesAreSwapping;
 
-    public bool TilesAreSwapping => tilesAreSwapping;
-
-    public BoardTile? SelectedTile => selectedTile;
+    public BoardTile? SelectedTile => _selectedTile;
 
     public void Initialize(ITilesSelectionListener listener, GameStateDelegate getGameState, EnergyDelegate getIsLastEnergyLeft)
     {
-        this.listener = listener;
-        this.getGameState = getGameState;
-        this.getIsLastEnergyLeft = getIsLastEnergyLeft;
-        gesturesDetector.SetDelegate(this);
+        _listener = listener;
+        _getGameState = getGameState;
+        _getIsLastEnergyLeft = getIsLastEnergyLeft;
+        GesturesDetector.SetDelegate(this);
     }
 
     public void SwipeWasDetected(IGesturesDetector sender)
@@ -49,7 +46,7 @@ public sealed class TilesSelectionController : IGesturesDetectorDelegate
 
     public void TapWasDetected(IGesturesDetector sender)
     {
-        if (State() == GameController.GameState.GameOver || tilesAreSwapping || gameBoard.GameBoardData is not { } board)
+        if (State() == GameController.GameState.GameOver || _tilesAreSwapping || GameBoard.GameBoardData is not { } board)
         {
             return;
         }
@@ -58,76 +55,76 @@ public sealed class TilesSelectionController : IGesturesDetectorDelegate
         var coord = GameBoard.CoordFromWorldPosition(start.X, start.Y);
         if (board.CoordIsValid(coord))
         {
-            listener?.TileDidTap(coord, new System.Numerics.Vector2(start.X, start.Y));
+            _listener?.TileDidTap(coord, new System.Numerics.Vector2(start.X, start.Y));
         }
     }
 
     public void TouchStarted(IGesturesDetector sender, Vector3 touchWorldPos)
     {
-        var lastMoveInFlight = tilesAreSwapping && (getIsLastEnergyLeft?.Invoke() ?? false);
-        if (State() != GameController.GameState.Idle || selectedTile is not null || lastMoveInFlight)
+        var lastMoveInFlight = _tilesAreSwapping && (_getIsLastEnergyLeft?.Invoke() ?? false);
+        if (State() != GameController.GameState.Idle || _selectedTile is not null || lastMoveInFlight)
         {
             return;
         }
 
         var coord = GameBoard.CoordFromWorldPosition(touchWorldPos.X, touchWorldPos.Y);
-        var cell = gameBoard.GameBoardData?.GetCellData(coord);
-        if (cell is null || !cell.HasIdleTile() || gameBoard.GetBoardTile(cell.InsertedTile!) is not { IsMoving: false } view)
+        var cell = GameBoard.GameBoardData?.GetCellData(coord);
+        if (cell is null || !cell.HasIdleTile() || GameBoard.GetBoardTile(cell.InsertedTile!) is not { IsMoving: false } view)
         {
             return;
         }
 
-        selectedTile = view;
-        startCoord = coord;
-        selectedTileOffset = Vector3.Transform(touchWorldPos, Matrix.Invert(view.Node.WorldMatrix));
+        _selectedTile = view;
+        _startCoord = coord;
+        _selectedTileOffset = Vector3.Transform(touchWorldPos, Matrix.Invert(view.Node.WorldMatrix));
         view.SetSelected(true);
-        sounds?.PlayPickup();
+        Sounds?.PlayPickup();
     }
 
     public void TouchMoved(IGesturesDetector sender, Vector3 touchWorldPos)
     {
-        if (State() != GameController.GameState.Idle || selectedTile is null)
+        if (State() != GameController.GameState.Idle || _selectedTile is null)
         {
             return;
         }
 
-        selectedTile.SetPosition(touchWorldPos.X - selectedTileOffset.X, touchWorldPos.Y - selectedTileOffset.Y);
+        _selectedTile.SetPosition(touchWorldPos.X - _selectedTileOffset.X, touchWorldPos.Y - _selectedTileOffset.Y);
     }
 
     public void TouchFinished(IGesturesDetector sender, Vector3 touchWorldPos)
     {
-        if (State() != GameController.GameState.Idle || selectedTile is null || startCoord is not { } start)
+        if (State() != GameController.GameState.Idle || _selectedTile is null || _startCoord is not { } start)
         {
             return;
         }
 
         SwapTiles(start, GameBoard.CoordFromWorldPosition(touchWorldPos.X, touchWorldPos.Y));
-        selectedTile = null;
-        startCoord = null;
+        _selectedTile = null;
+        _startCoord = null;
     }
 
     public void SwapTiles(Coord start, Coord end)
     {
         var coords = new[] { start, end };
-        if (gameBoard.GameBoardData?.TryToSwapTiles(coords) == true && gameBoard.GetBoardTile(end) is { } dragged)
+        if (GameBoard.GameBoardData?.TryToSwapTiles(coords) == true && GameBoard.GetBoardTile(end) is { } dragged)
         {
             dragged.IncreaseOrderInLayer(c_swapOrderRaise);
-            tilesAreSwapping = true;
-            sounds?.PlaySwap();
+            _tilesAreSwapping = true;
+            Sounds?.PlaySwap();
             dragged.MoveToPosition(end.col, end.row, () =>
             {
                 dragged.IncreaseOrderInLayer(-c_swapOrderRaise);
-                tilesAreSwapping = false;
-                listener?.TilesDidSwap(coords);
+                _tilesAreSwapping = false;
+                _listener?.TilesDidSwap(coords);
             });
         }
         else
         {
-            sounds?.PlayDrop();
+            Sounds?.PlayDrop();
         }
 
-        gameBoard.GetBoardTile(start)?.MoveToPosition(start.col, start.row, null);
+        GameBoard.GetBoardTile(start)?.MoveToPosition(start.col, start.row, null);
     }
 
-    private GameController.GameState State() => getGameState?.Invoke() ?? GameController.GameState.Idle;
+    private GameController.GameState State() => _getGameState?.Invoke() ?? GameController.GameState.Idle;
 }

@@ -45,13 +45,13 @@ public sealed class UIGesturesDetector : BaseGesturesDetector, ITouchesListener,
         AddTouchesListener(this);
         var group = Node.GetComponent<CanvasGroup>() ?? Node.AddComponent<CanvasGroup>();
         group.IgnoreParentGroups = true;
-        mainCamera ??= Camera.Main;
+        CacheMainCamera();
     }
 
     private void Broadcast(PointerEventData eventData, Action<ITouchesListener, Touch> call, TouchPhase phase)
     {
         var touch = new Touch(eventData.PointerId, eventData.Position, eventData.Delta, phase);
-        foreach (var listener in touchesListeners.ToArray())
+        foreach (var listener in TouchesListeners.ToArray())
         {
             call(listener, touch);
         }

@@ -205,7 +205,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
 
         SetUpGameController();
-        _tilesSelectionController = new TilesSelectionController(GesturesDetector, GameBoard) { sounds = BoardSounds };
+        _tilesSelectionController = new TilesSelectionController { GesturesDetector = GesturesDetector, GameBoard = GameBoard, Sounds = BoardSounds };
         _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => false);
         _hintsController = new HintsController(GameBoard);
         _hintsController.Initialize(this);

@@ -15,25 +15,19 @@ namespace Glyphmere.Gameplay;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const float k_topBarHeight = 230f;
-    public const float k_bottomBarHeight = 260f;
-    private const float c_hintButtonSize = 190f;
-    private static readonly Color s_cameraColor = new(40, 52, 70);
-
     public static void Build(SceneContext context)
     {
-        var theme = BoardTheme.Default;
-        var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = s_cameraColor;
+        var (theme, art) = (context.Theme, context.Art);
+        var camera = new Node("Main Camera").AddComponent(new Camera { BackgroundColor = theme.Palette.GameSky });
         var controllerNode = new Node("GameSC");
         var sounds = new SoundsManagerBoardSounds();
 
         var canvas = UiNodes.Canvas("GameHud");
         var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
-        var topBar = TopBar(canvas, theme);
-        var bottomBar = BottomBar(canvas);
+        var topBar = TopBar(canvas, theme, art);
+        var bottomBar = BottomBar(canvas, theme, art);
         var bands = new CanvasScreenBands(canvas.GetComponent<Canvas>()!, topBar.Bar, bottomBar.Bar);
-        var board = GameBoardBuilder.Build(theme, camera, bands, sounds);
+        var board = GameBoardBuilder.Build(theme, art, camera, bands, sounds);
         var backgroundNode = new Node("Background");
         var controller = controllerNode.AddComponent(new GameSC
         {
@@ -44,39 +38,44 @@ public static class GameSceneBuilder
             BoardSounds = sounds,
             LevelNameLabel = topBar.LevelName,
             CoinsLabel = topBar.Coins,
-            PopupsController = PopupsControllerBuilder.Build(PopupTheme.Default),
+            PopupsController = PopupsControllerBuilder.Build(theme, art),
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         bottomBar.HintButton.Clicked += controller.HintsBtnTapped;
     }
 
-    private static (RectTransform Bar, Label LevelName, Label Coins) TopBar(Node canvas, BoardTheme theme)
+    private static (RectTransform Bar, Label LevelName, Label Coins) TopBar(Node canvas, Theme theme, UiArt art)
     {
-        var bar = UiNodes.Image(canvas, "TopBar", Color.White, sprite: BoardArt.Get("hud_top_bar", 100f));
-        bar.RectTransform.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, k_topBarHeight));
+        var layout = theme.Hud;
+        var bar = UiNodes.Image(canvas, "TopBar", theme.Palette.AsPainted, sprite: art.Get(theme.Art.HudTopBar));
+        Anchors.TopStretch.Place(bar.RectTransform, new Vector2(0f, layout.TopBarHeight));
         bar.RectTransform.FillScreen = true;
 
-        var name = UiNodes.Label(bar.Node, "LevelName", string.Empty, 64f, theme.Parchment, new Vector2(700f, 120f), FontLibrary.Get(FontLibrary.k_black));
-        name.RectTransform.AnchoredPosition = new Vector2(-80f, -10f);
+        var name = Lettering(bar.Node, "LevelName", string.Empty, layout.LevelNameFontSize, theme);
+        Anchors.Center.Place(name.RectTransform, layout.LevelNameSize, layout.LevelNameOffset);
 
-        var coin = UiNodes.Image(bar.Node, "Coin", Color.White, new Vector2(90f, 90f), BoardArt.Get("coin", 100f));
-        coin.RectTransform.AnchoredPosition = new Vector2(330f, -10f);
+        var coin = UiNodes.Image(bar.Node, "Coin", theme.Palette.AsPainted, sprite: art.Get(theme.Art.Coin));
+        Anchors.Center.Place(coin.RectTransform, layout.CoinIconSize, layout.CoinIconOffset);
         coin.RaycastTarget = false;
-        var coins = UiNodes.Label(bar.Node, "Coins", "0", 56f, theme.Parchment, new Vector2(200f, 100f), FontLibrary.Get(FontLibrary.k_black));
-        coins.RectTransform.AnchoredPosition = new Vector2(450f, -10f);
+        var coins = Lettering(bar.Node, "Coins", "0", layout.CoinsFontSize, theme);
+        Anchors.Center.Place(coins.RectTransform, layout.CoinsLabelSize, layout.CoinsLabelOffset);
         return (bar.RectTransform, name, coins);
     }
 
-    private static (RectTransform Bar, Button HintButton) BottomBar(Node canvas)
+    private static (RectTransform Bar, Button HintButton) BottomBar(Node canvas, Theme theme, UiArt art)
     {
-        var bar = UiNodes.Element(canvas, "BottomBar");
-        bar.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, k_bottomBarHeight));
+        var layout = theme.Hud;
+        var bar = Anchors.BottomStretch.Place(UiNodes.Element(canvas, "BottomBar"), new Vector2(0f, layout.BottomBarHeight));
 
-        var button = UiNodes.Image(bar.Node, "HintButton", Color.White, new Vector2(c_hintButtonSize, c_hintButtonSize), BoardArt.Get("btn_round", 100f));
-        button.RectTransform.AnchoredPosition = new Vector2(0f, 10f);
+        var button = UiNodes.Image(bar.Node, "HintButton", theme.Palette.AsPainted, sprite: art.Get(theme.Art.RoundButton));
+        Anchors.Center.Place(button.RectTransform, layout.HintButtonSize, layout.HintButtonOffset);
         var hintButton = button.Node.AddComponent<Button>();
-        var icon = UiNodes.Image(button.Node, "Icon", Color.White, new Vector2(120f, 120f), BoardArt.Get("icon_hint", 100f));
+        var icon = UiNodes.Image(button.Node, "Icon", theme.Palette.AsPainted, sprite: art.Get(theme.Art.HintIcon));
+        Anchors.Center.Place(icon.RectTransform, layout.HintIconSize);
         icon.RaycastTarget = false;
         return (bar, hintButton);
     }
+
+    private static Label Lettering(Node parent, string name, string text, float fontSize, Theme theme) =>
+        UiNodes.Label(parent, name, text, fontSize, theme.Palette.Parchment, Vector2.Zero, FontLibrary.Get(theme.Fonts.Heading));
 }

@@ -8,27 +8,31 @@ namespace Glyphmere.Localization;
 
 /// <summary>
 /// Shows the picture of the interface language on its object's image once the strings are ready: a
-/// picture given per language, then (when asked) the picture named <see cref="ImageBaseName"/> + the
+/// picture given per language, then (when asked) the picture named the base name + the
 /// language id from the asset catalogue or from the built-in resources. A catalogue picture is released
 /// when the object goes.
 /// </summary>
 public sealed class LocalizedImage : Component
 {
+    private IReadOnlyDictionary<AppLanguage, Sprite> _localizedImages = new Dictionary<AppLanguage, Sprite>();
+    private bool _useAssetCatalogue;
+    private bool _useResources;
+    private string _imageBaseName = string.Empty;
+    private Sprite? _localizedSprite;
     private bool _done;
     private Routine? _running;
-    private Sprite? _localizedSprite;
 
     /// <summary>Pictures by language (may be empty).</summary>
-    public Dictionary<AppLanguage, Sprite> LocalizedImages { get; init; } = new();
+    public IReadOnlyDictionary<AppLanguage, Sprite> LocalizedImages { init => _localizedImages = value; }
 
     /// <summary>Load the language's picture from the asset catalogue (address = base name + id).</summary>
-    public bool UseAssetCatalogue { get; init; }
+    public bool UseAssetCatalogue { init => _useAssetCatalogue = value; }
 
     /// <summary>Load the language's picture from the built-in resources (path = base name + id).</summary>
-    public bool UseResources { get; init; }
+    public bool UseResources { init => _useResources = value; }
 
     /// <summary>The picture's name without the language id ("Resources/Images/UI/flag_").</summary>
-    public string ImageBaseName { get; init; } = string.Empty;
+    public string ImageBaseName { init => _imageBaseName = value; }
 
     /// <summary>Whether the picture has been chosen.</summary>
     public bool IsLocalized => _done;
@@ -67,13 +71,13 @@ public sealed class LocalizedImage : Component
         }
 
         var language = LocalizationManager.Instance!.CurrentLanguage;
-        if (LocalizedImages.TryGetValue(language, out var given))
+        if (_localizedImages.TryGetValue(language, out var given))
         {
             image.Sprite = given;
         }
 
-        var name = ImageBaseName + LocalizationManager.LanguageIdStringForType(language);
-        if (UseAssetCatalogue)
+        var name = _imageBaseName + LocalizationManager.LanguageIdStringForType(language);
+        if (_useAssetCatalogue)
         {
             var load = AssetCatalogue.LoadSpriteAsync(name);
             yield return load;
@@ -84,7 +88,7 @@ public sealed class LocalizedImage : Component
                 _localizedSprite = sprite;
             }
         }
-        else if (UseResources)
+        else if (_useResources)
         {
             image.Enabled = true;
             image.Sprite = BuiltInResources.LoadSprite(name);

@@ -35,25 +35,13 @@ public sealed class SoundsManager : SceneSingleton<SoundsManager>
     public SoundsManager(ISaveService saveService) => _saveService = saveService;
 
     /// <summary>The range a randomised pitch is drawn from unless a call gives its own.</summary>
-    public FloatRange PitchRange
-    {
-        get => _pitchRange;
-        init => _pitchRange = value;
-    }
+    public FloatRange PitchRange { init => _pitchRange = value; }
 
     /// <summary>The most effect sources the pool grows to.</summary>
-    public int MaxSoundSources
-    {
-        get => _maxSoundSources;
-        init => _maxSoundSources = value;
-    }
+    public int MaxSoundSources { init => _maxSoundSources = value; }
 
     /// <summary>Seconds of the window within which a discarding effect plays once.</summary>
-    public float IdenticalSoundsDiscardPeriod
-    {
-        get => _identicalSoundsDiscardPeriod;
-        init => _identicalSoundsDiscardPeriod = value;
-    }
+    public float IdenticalSoundsDiscardPeriod { init => _identicalSoundsDiscardPeriod = value; }
 
     /// <summary>Whether sound effects play.</summary>
     public bool SoundEnabled => _soundEnabled;

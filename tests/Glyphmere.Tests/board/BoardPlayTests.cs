@@ -30,10 +30,10 @@ public sealed class BoardPlayTests
         Assert.Equal(GameController.GameState.GameOver, scene.Controller.Controller!.CurrentState);
         Assert.Equal(words.Count, scene.Controller.OpenedWords.Count);
         Assert.Equal(words.Select(w => w.Id).Order(), scene.Controller.OpenedWords.Select(w => w.Id).Order());
-        Assert.Equal(words.Count, scene.Board.collectedRows.Count);
-        Assert.Equal(words.Count, scene.Board.spears.Count);
-        Assert.All(scene.Board.tiles.Values, tile => Assert.False(tile.Node.ActiveSelf));
-        foreach (var (row, plate) in scene.Board.collectedRows)
+        Assert.Equal(words.Count, scene.Board.CollectedRows.Count);
+        Assert.Equal(words.Count, scene.Board.Spears.Count);
+        Assert.All(scene.Board.Tiles.Values, tile => Assert.False(tile.Node.ActiveSelf));
+        foreach (var (row, plate) in scene.Board.CollectedRows)
         {
             Assert.True(plate.Node.ActiveSelf);
             Assert.Equal(Vector3.One, plate.Node.LocalScale);
@@ -61,7 +61,7 @@ public sealed class BoardPlayTests
     public void A_tile_released_over_a_collected_tile_goes_home_and_counts_no_move()
     {
         using var scene = new BoardScene(new BoardDevParameters(1, 44, WordsCollectedAtStart: 1));
-        var collectedRow = scene.Board.collectedRows.Keys.Single();
+        var collectedRow = scene.Board.CollectedRows.Keys.Single();
         var idle = scene.Data.Cells.First(c => c.HasIdleTile());
         var arrangement = scene.Data.Cells.Select(c => c.InsertedTile).ToList();
 
@@ -122,13 +122,13 @@ public sealed class BoardPlayTests
         scene.Host.Step(0.4);
 
         var hinted = hints.CurrentHintsResult!.TilesDataToHint.Take(2).ToList();
-        foreach (var (tile, view) in scene.Board.tiles)
+        foreach (var (tile, view) in scene.Board.Tiles)
         {
             var shouldShow = hinted.Contains(tile);
-            Assert.Equal(shouldShow, view.hintFrame.Node.ActiveInHierarchy);
+            Assert.Equal(shouldShow, view.HintFrame.Node.ActiveInHierarchy);
             Assert.Equal(shouldShow, view.IsHinted);
         }
 
-        Assert.All(hinted, tile => Assert.Equal(1f, scene.Board.GetBoardTile(tile)!.hintFrame.Color.A / 255f, 2));
+        Assert.All(hinted, tile => Assert.Equal(1f, scene.Board.GetBoardTile(tile)!.HintFrame.Color.A / 255f, 2));
     }
 }

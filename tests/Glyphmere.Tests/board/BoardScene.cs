@@ -32,7 +32,7 @@ internal sealed class BoardScene : IDisposable
 
     public TilesSelectionController Selection => Controller.Selection!;
 
-    public Camera Camera => Board.mainCamera;
+    public Camera Camera => Board.MainCamera;
 
     /// <summary>Tracks the swaps made here, so it always knows the next one towards the solution.</summary>
     public SolvingSwapsPlanner Planner { get; }
@@ -57,7 +57,7 @@ internal sealed class BoardScene : IDisposable
     /// <summary>Runs until no tile moves or swaps and the last collection has played out.</summary>
     public void Settle()
     {
-        Assert.True(Host.RunUntil(() => !Selection.TilesAreSwapping && Board.tiles.Values.All(t => !t.IsMoving), 600));
+        Assert.True(Host.RunUntil(() => !Selection.TilesAreSwapping && Board.Tiles.Values.All(t => !t.IsMoving), 600));
         Host.Step(1.5);
     }
 

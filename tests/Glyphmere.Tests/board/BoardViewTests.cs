@@ -2,6 +2,7 @@ using Glyphmere.Board;
 using Glyphmere.Engine.Audio;
 using Glyphmere.Kit;
 using Glyphmere.Puzzle;
+using Glyphmere.Shell;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Board;
@@ -26,19 +27,19 @@ public sealed class BoardViewTests
     {
         using var scene = new BoardScene(new BoardDevParameters(1, 44), width, height);
         var camera = scene.Camera;
-        var bands = scene.Board.gameHudVC!;
+        var bands = scene.Board.GameHudVC!;
         var f = 2f * camera.OrthographicSize / bands.CanvasHeight;
         var centre = camera.Node.Position;
         var halfWidth = camera.OrthographicSize * camera.Aspect;
         var size = scene.Data.BoardSize;
-        var frame = scene.Board.background.Bounds;
+        var frame = scene.Board.Background.Bounds;
 
         Assert.InRange(frame.X, centre.X - halfWidth, centre.X);
         Assert.InRange(frame.X + frame.Width, centre.X, centre.X + halfWidth);
         Assert.Equal(centre.X, frame.Center.X, 3);
         var belowTopBar = centre.Y + camera.OrthographicSize - bands.TopMenuFullHeight * f;
         var aboveBanner = centre.Y - camera.OrthographicSize + bands.BottomMenuFullHeight * f;
-        Assert.True(size.row - 0.5f + scene.Board.boardToTopMenuGap <= belowTopBar + 1e-3f, $"cells reach {size.row - 0.5f}, the top bar starts at {belowTopBar}");
+        Assert.True(size.row - 0.5f + scene.Board.BoardToTopMenuGap <= belowTopBar + 1e-3f, $"cells reach {size.row - 0.5f}, the top bar starts at {belowTopBar}");
         Assert.True(-0.5f >= aboveBanner - 1e-3f, $"cells start at -0.5, the banner slot ends at {aboveBanner}");
     }
 
@@ -66,9 +67,9 @@ public sealed class BoardViewTests
 
     private static bool Fits(BoardScene scene, float ortho)
     {
-        var bands = scene.Board.gameHudVC!;
+        var bands = scene.Board.GameHudVC!;
         var f = 2f * ortho / bands.CanvasHeight;
-        var needed = scene.Board.boardToTopMenuGap + bands.BottomMenuFullHeight * f + BoardTheme.Default.FlagMargin.top + scene.Data.BoardSize.row + bands.TopMenuFullHeight * f;
+        var needed = scene.Board.BoardToTopMenuGap + bands.BottomMenuFullHeight * f + Theme.Default.Board.FlagMargin.top + scene.Data.BoardSize.row + bands.TopMenuFullHeight * f;
         return 2f * ortho >= needed;
     }
 
@@ -79,15 +80,15 @@ public sealed class BoardViewTests
     {
         using var scene = new BoardScene(new BoardDevParameters(1, level, WordsCollectedAtStart: 1));
         var board = scene.Board;
-        Assert.Equal(type, board.boardType);
-        Assert.Equal(frame, board.background.Sprite!.Name);
-        Assert.Equal(stick, board.flagStick.Sprite!.Name);
-        Assert.Equal(type == IGameBoard.BoardType.Premium, board.premiumDecorations.flagStickInsignia!.Node.ActiveInHierarchy);
-        Assert.All(board.tiles.Values.Where(t => t.background.Node.ActiveSelf), t => Assert.Equal(tile, t.background.Sprite!.Name));
-        Assert.All(board.spears, s => Assert.Equal(spear, s.Sprite!.Name));
-        Assert.All(board.collectedRows.Values, r => Assert.Equal(plate, r.background.Sprite!.Name));
-        Assert.True(board.flagStick.Size.X >= MathF.Max(6f, scene.Camera.Aspect * scene.Camera.OrthographicSize * 2f + 0.5f) - 1e-3f);
-        Assert.Equal(board.background.Size.Y * 0.5f, board.flagStick.Node.LocalPosition.Y, 4);
+        Assert.Equal(type, board.BoardType);
+        Assert.Equal(frame, board.Background.Sprite!.Name);
+        Assert.Equal(stick, board.FlagStick.Sprite!.Name);
+        Assert.Equal(type == IGameBoard.BoardType.Premium, board.PremiumDecorations.FlagStickInsignia!.Node.ActiveInHierarchy);
+        Assert.All(board.Tiles.Values.Where(t => t.Background.Node.ActiveSelf), t => Assert.Equal(tile, t.Background.Sprite!.Name));
+        Assert.All(board.Spears, s => Assert.Equal(spear, s.Sprite!.Name));
+        Assert.All(board.CollectedRows.Values, r => Assert.Equal(plate, r.Background.Sprite!.Name));
+        Assert.True(board.FlagStick.Size.X >= MathF.Max(6f, scene.Camera.Aspect * scene.Camera.OrthographicSize * 2f + 0.5f) - 1e-3f);
+        Assert.Equal(board.Background.Size.Y * 0.5f, board.FlagStick.Node.LocalPosition.Y, 4);
     }
 
     [Fact]
@@ -95,17 +96,17 @@ public sealed class BoardViewTests
     {
         using var scene = new BoardScene(new BoardDevParameters(1, 44, WordsCollectedAtStart: 2));
         var board = scene.Board;
-        Assert.True(board.collectedRows.Count >= 2);
-        Assert.Equal(board.collectedRows.Count, board.spears.Count);
+        Assert.True(board.CollectedRows.Count >= 2);
+        Assert.Equal(board.CollectedRows.Count, board.Spears.Count);
         Assert.Empty(scene.Controller.OpenedWords);
-        foreach (var (row, plate) in board.collectedRows)
+        foreach (var (row, plate) in board.CollectedRows)
         {
             Assert.True(plate.Node.ActiveSelf);
             Assert.Equal(Vector3.One, plate.Node.LocalScale);
             Assert.All(scene.Data.Cells.Where(c => c.Coords.row == row), c => Assert.False(board.GetBoardTile(c.InsertedTile!)!.Node.ActiveSelf));
         }
 
-        Assert.All(board.spears, s => Assert.True(s.Node.ActiveSelf));
+        Assert.All(board.Spears, s => Assert.True(s.Node.ActiveSelf));
         Assert.Empty(scene.Host.Scenes.ActiveScene.FindComponents<AudioSource>());
         Assert.True(board.AllTileImagesValid);
     }
@@ -114,24 +115,24 @@ public sealed class BoardViewTests
     public void A_plate_without_pictures_is_as_wide_as_its_word_and_two_margins()
     {
         using var scene = new BoardScene(new BoardDevParameters(0, 1, WordsCollectedAtStart: 1));
-        var plate = scene.Board.collectedRows.Values.First();
-        Assert.Empty(plate.images);
-        Assert.Equal(plate.textLabel.TextSize.X + 2f * plate.textSideMargin, plate.background.Size.X, 4);
+        var plate = scene.Board.CollectedRows.Values.First();
+        Assert.Empty(plate.Images);
+        Assert.Equal(plate.TextLabel.TextSize.X + 2f * plate.TextSideMargin, plate.Background.Size.X, 4);
     }
 
     [Fact]
     public void Tapping_a_plate_picture_reports_its_pictures_tapped_first_and_tapping_its_word_opens_nothing()
     {
         using var scene = new BoardScene(new BoardDevParameters(1, 44, WordsCollectedAtStart: 1));
-        var plate = scene.Board.collectedRows.Values.Single();
-        Assert.True(plate.images.Count >= 2);
-        var last = plate.images[^1];
+        var plate = scene.Board.CollectedRows.Values.Single();
+        Assert.True(plate.Images.Count >= 2);
+        var last = plate.Images[^1];
 
         Tap(scene, last.Bounds.Center);
         Assert.Same(last, scene.Controller.LastTappedImages![0]);
-        Assert.Equal(plate.images.Count, scene.Controller.LastTappedImages.Length);
+        Assert.Equal(plate.Images.Count, scene.Controller.LastTappedImages.Length);
 
-        var word = plate.textLabel.Bounds.Center;
+        var word = plate.TextLabel.Bounds.Center;
         var before = scene.Controller.LastTappedImages;
         Tap(scene, word);
         Assert.Same(before, scene.Controller.LastTappedImages);
@@ -153,18 +154,18 @@ public sealed class BoardViewTests
         var host = scene.Host;
         Assert.True(host.RunUntil(() => scene.Controller.OpenedWords.Count > 0, 120));
         var start = host.Now;
-        var (row, plate) = scene.Board.collectedRows.First();
+        var (row, plate) = scene.Board.CollectedRows.First();
         var views = scene.Data.Cells.Where(c => c.Coords.row == row).Select(c => scene.Board.GetBoardTile(c.InsertedTile!)!).ToList();
         var cols = scene.Data.BoardSize.col;
 
         host.Step(0.3);
         Assert.False(plate.Node.ActiveSelf);
-        Assert.Empty(scene.Board.spears);
-        Assert.All(views.Where(v => v.background.Node.ActiveSelf), v => Assert.NotEqual(Color.White, v.background.Color));
+        Assert.Empty(scene.Board.Spears);
+        Assert.All(views.Where(v => v.Background.Node.ActiveSelf), v => Assert.NotEqual(Color.White, v.Background.Color));
 
         host.Step(0.6 - (host.Now - start) + 0.05);
-        Assert.Equal(scene.Board.collectedRows.Count, scene.Board.spears.Count);
-        var spear = scene.Board.spears[0];
+        Assert.Equal(scene.Board.CollectedRows.Count, scene.Board.Spears.Count);
+        var spear = scene.Board.Spears[0];
         Assert.True(spear.Node.ActiveSelf);
         Assert.Equal(new Vector3(cols - 1, row, 0f), plate.Node.LocalPosition);
 
@@ -194,8 +195,8 @@ public sealed class MissingPictureTests
             Assert.All(pictures, tile =>
             {
                 var view = scene.Board.GetBoardTile(tile)!;
-                Assert.True(view.background.Node.ActiveSelf);
-                Assert.False(view.image.Node.ActiveSelf);
+                Assert.True(view.Background.Node.ActiveSelf);
+                Assert.False(view.ImageSpriteRenderer.Node.ActiveSelf);
             });
             Assert.Empty(scene.Board.GetSpriteRenderersOfTiles(pictures));
         }

@@ -143,11 +143,11 @@ public sealed class GesturesTests
         using (host)
         {
             var listener = (ITouchesListener)detector;
-            Assert.Single(detector.touchesListeners);
+            Assert.Single(detector.TouchesListeners);
             detector.AddTouchesListener(listener);
-            Assert.Single(detector.touchesListeners);
+            Assert.Single(detector.TouchesListeners);
             detector.RemoveTouchesListener(listener);
-            Assert.Empty(detector.touchesListeners);
+            Assert.Empty(detector.TouchesListeners);
         }
     }
 }

@@ -3,6 +3,7 @@ using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Tweens;
+using Glyphmere.Shell;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Board;
@@ -25,19 +26,23 @@ public sealed class MoversTests
 
     private static ItemsLauncher Launcher(Node root, List<Node> made, List<int> sounds)
     {
-        var launcher = new Node("Launcher", root).AddComponent<ItemsLauncher>();
-        var coin = BoardArt.Get("coin", 128f);
-        launcher.itemsTemplates[ItemsLauncher.ItemType.Coin] = parent =>
+        var coin = new UiArt(AssetPaths.ResourcesFolder).Get(Theme.Default.Art.Coin with { PixelsPerUnit = 128f });
+        return new Node("Launcher", root).AddComponent(new ItemsLauncher
         {
-            var node = new Node("Coin", parent);
-            node.AddComponent<SpriteRenderer>().Sprite = coin;
-            node.AddComponent<MovementBehavior>();
-            made.Add(node);
-            return node;
-        };
-        launcher.launchSounds[ItemsLauncher.ItemType.Coin] = () => sounds.Add((int)Time.FrameCount);
-        launcher.launchSortingLayerName = "Overlay";
-        return launcher;
+            ItemsTemplates = new Dictionary<ItemsLauncher.ItemType, Func<Node, Node>>
+            {
+                [ItemsLauncher.ItemType.Coin] = parent =>
+                {
+                    var node = new Node("Coin", parent);
+                    node.AddComponent<SpriteRenderer>().Sprite = coin;
+                    node.AddComponent<MovementBehavior>();
+                    made.Add(node);
+                    return node;
+                },
+            },
+            LaunchSounds = new Dictionary<ItemsLauncher.ItemType, Action> { [ItemsLauncher.ItemType.Coin] = () => sounds.Add((int)Time.FrameCount) },
+            LaunchSortingLayerName = "Overlay",
+        });
     }
 
     [Fact]
@@ -61,14 +66,14 @@ public sealed class MoversTests
         Assert.Equal(1f, last.GetComponent<SpriteRenderer>()!.Color.A / 255f, 2);
         Assert.True(host.RunUntil(() => finishedAt is not null, 300));
         Assert.InRange(finishedAt!.Value - start, 0.54 + 1.2 * duration - 0.02, 0.54 + 1.2 * duration + 0.02);
-        Assert.Equal(10, launcher.itemsPool[ItemsLauncher.ItemType.Coin].Count);
+        Assert.Equal(10, launcher.ItemsPool[ItemsLauncher.ItemType.Coin].Count);
         Assert.All(made, item => Assert.False(item.ActiveSelf));
         Assert.InRange(sounds.Count, 3, 10);
         Assert.Equal(sounds.Count, sounds.Distinct().Count());
 
         launcher.LaunchItems(ItemsLauncher.ItemType.Coin, 3, Vector3.Zero, Vector3.One, duration, null, -1f);
         Assert.Equal(10, made.Count);
-        Assert.Equal(7, launcher.itemsPool[ItemsLauncher.ItemType.Coin].Count);
+        Assert.Equal(7, launcher.ItemsPool[ItemsLauncher.ItemType.Coin].Count);
     }
 
     [Theory]

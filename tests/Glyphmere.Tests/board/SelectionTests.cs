@@ -23,7 +23,7 @@ public sealed class SelectionTests
         scene.Host.Press();
 
         Assert.Equal(picked, scene.Selection.SelectedTile is not null);
-        Assert.Equal(picked ? BoardTile.c_selectionLayer : BoardTile.c_middleLayer, scene.Board.GetBoardTile(other)!.background.SortingLayerName);
+        Assert.Equal(picked ? BoardTile.c_selectionLayer : BoardTile.c_middleLayer, scene.Board.GetBoardTile(other)!.Background.SortingLayerName);
         scene.Host.Release();
         scene.Settle();
         Assert.Equal(1, scene.Controller.MovesMade);
@@ -43,9 +43,9 @@ public sealed class SelectionTests
         Assert.Equal(1.1f, view.Node.Position.X, 2);
         Assert.Equal(0.9f, view.Node.Position.Y, 2);
         Assert.True(view.IsSelected());
-        Assert.Equal(BoardTile.c_selectionLayer, view.textLabel.SortingLayerName);
+        Assert.Equal(BoardTile.c_selectionLayer, view.TextLabel.SortingLayerName);
         scene.Host.Step(0.3);
-        Assert.Equal(view.pickedUpScale, view.Node.LocalScale);
+        Assert.Equal(view.PickedUpScale, view.Node.LocalScale);
         scene.Host.Release();
         scene.Settle();
     }
@@ -57,10 +57,10 @@ public sealed class SelectionTests
         var picture = scene.Data.GetIdleImagesTilesData()[0];
         var at = scene.ScreenPointOf(picture.ParentCell!.Coords);
         scene.Host.Drag(at, at + new Vector2(1f, 0f), frames: 1);
-        Assert.Equal(BoardTile.c_selectionLayer, scene.Board.GetBoardTile(picture)!.image.SortingLayerName);
+        Assert.Equal(BoardTile.c_selectionLayer, scene.Board.GetBoardTile(picture)!.ImageSpriteRenderer.SortingLayerName);
         scene.Settle();
         Assert.NotNull(scene.Controller.LastTappedImages);
-        Assert.Equal(BoardTile.c_middleLayer, scene.Board.GetBoardTile(picture)!.image.SortingLayerName);
+        Assert.Equal(BoardTile.c_middleLayer, scene.Board.GetBoardTile(picture)!.ImageSpriteRenderer.SortingLayerName);
         Assert.Equal(Vector3.One, scene.Board.GetBoardTile(picture)!.Node.LocalScale);
     }
 

@@ -54,14 +54,14 @@ internal sealed class GameScene : IDisposable
 
     public Vector2 ScreenPointOf(Coord coord)
     {
-        var screen = Board.mainCamera.WorldToScreenPoint(new Vector3(coord.col, coord.row, 0f));
+        var screen = Board.MainCamera.WorldToScreenPoint(new Vector3(coord.col, coord.row, 0f));
         return new Vector2(screen.X, screen.Y);
     }
 
     public void DragTile(Coord from, Coord to)
     {
         Host.Drag(ScreenPointOf(from), ScreenPointOf(to), frames: 12);
-        Assert.True(Host.RunUntil(() => Board.tiles.Values.All(tile => !tile.IsMoving), 600));
+        Assert.True(Host.RunUntil(() => Board.Tiles.Values.All(tile => !tile.IsMoving), 600));
         Host.Step(1.5);
     }
 

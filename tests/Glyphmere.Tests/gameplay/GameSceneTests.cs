@@ -17,7 +17,7 @@ public sealed class GameSceneTests
 
         Assert.Equal((1, 3), (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
         Assert.Equal(103, game.Data.LevelId);
-        Assert.Equal(game.Data.Cells.Count, game.Board.tiles.Count);
+        Assert.Equal(game.Data.Cells.Count, game.Board.Tiles.Count);
         Assert.Equal(GameController.GameState.Idle, game.Controller.GameController!.CurrentState);
         Assert.NotEmpty(game.Controller.LevelData!.Config.Name);
         Assert.Equal(game.Controller.LevelData.Config.Name, game.Controller.LevelNameLabel!.Text);
@@ -104,14 +104,14 @@ public sealed class GameSceneTests
         var player = game.Services.GameData.PlayerData!;
 
         game.Host.Click(hintButton.Node);
-        Assert.DoesNotContain(game.Board.tiles.Keys, tile => tile.IsHinted);
+        Assert.DoesNotContain(game.Board.Tiles.Keys, tile => tile.IsHinted);
         Assert.Equal(0, player.TotalCoins);
 
         player.ModifyCoins(12);
         game.Host.Click(hintButton.Node);
         game.Host.Step(1);
 
-        Assert.Equal(2, game.Board.tiles.Keys.Count(tile => tile.IsHinted));
+        Assert.Equal(2, game.Board.Tiles.Keys.Count(tile => tile.IsHinted));
         Assert.Equal(12 - AppConfigHelper.GetHintPrice(), player.TotalCoins);
         Assert.Equal((12 - AppConfigHelper.GetHintPrice()).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller!.CoinsLabel!.Text);
     }

@@ -98,7 +98,7 @@ public sealed class LocalizedElementsTests : IDisposable
         var russian = BuiltInResources.LoadSprite("Images/UI/flag_ru")!;
         var localized = image.Node.AddComponent(new LocalizedImage
         {
-            LocalizedImages = new() { [AppLanguage.English] = english, [AppLanguage.Russian] = russian },
+            LocalizedImages = new Dictionary<AppLanguage, Sprite> { [AppLanguage.English] = english, [AppLanguage.Russian] = russian },
         });
         _host.StepFrames(2);
         Assert.Null(image.Sprite);

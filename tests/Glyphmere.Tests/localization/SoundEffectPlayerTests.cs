@@ -54,25 +54,21 @@ public sealed class SoundEffectPlayerTests : IDisposable
     [Fact]
     public void A_player_without_a_configuration_says_so_and_one_with_several_clips_plays_one_of_them_with_its_discarding()
     {
-        var player = new Node("fx").AddComponent<SoundEffectPlayer>();
+        var unconfigured = new Node("fx").AddComponent<SoundEffectPlayer>();
         using (var log = new LogRecorder())
         {
-            player.PlayEffect();
+            unconfigured.PlayEffect();
             Assert.True(log.Contains("Missing sound effect config file"));
         }
 
-        player.SoundEffectConfig = new SoundConfig(new[] { Clip("a") });
-        player.DiscardSameSoundsInOneFrame = true;
-        player.PlayEffect();
-        player.PlayEffect();
+        var discarding = new Node("fx").AddComponent(new SoundEffectPlayer { SoundEffectConfig = new SoundConfig(new[] { Clip("a") }), DiscardSameSoundsInOneFrame = true });
+        discarding.PlayEffect();
+        discarding.PlayEffect();
         Assert.Equal(1, Playing("a"));
 
-        player.SoundEffectConfig = new SoundConfig(new[] { Clip("x"), Clip("y") });
-        player.DiscardSameSoundsInOneFrame = false;
-        player.PlayEffect();
+        new Node("fx").AddComponent(new SoundEffectPlayer { SoundEffectConfig = new SoundConfig(new[] { Clip("x"), Clip("y") }) }).PlayEffect();
         Assert.Equal(1, Playing("x") + Playing("y"));
-        player.SoundEffectConfig = new SoundConfig(Array.Empty<AudioClip>());
-        player.PlayEffect();
+        new Node("fx").AddComponent(new SoundEffectPlayer { SoundEffectConfig = new SoundConfig(Array.Empty<AudioClip>()) }).PlayEffect();
         Assert.Equal(2, _manager.EffectsSources.Count(s => s.IsPlaying));
     }
 

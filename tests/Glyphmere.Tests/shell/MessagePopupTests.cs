@@ -62,7 +62,7 @@ public sealed class MessagePopupTests
     public void Setup_fills_the_title_every_line_with_its_alignment_the_picture_and_the_buttons_in_order()
     {
         using var scene = new PopupsScene();
-        var picture = Glyphmere.Board.BoardArt.Get("icon_knight", 100f)!;
+        var picture = PopupsScene.Art.Get(Theme.Default.Art.KnightPicture)!;
         var popup = scene.Controller.Create<MessagePopupVC>()!.Setup("Title", new[] { "one", "two", "three" }, new[]
         {
             new ButtonConfig("A", s_normal, null, true),

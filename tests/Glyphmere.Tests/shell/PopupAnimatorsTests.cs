@@ -17,19 +17,19 @@ public sealed class PopupAnimatorsTests
         var popup = scene.Open();
         var shownAt = -1.0;
         var animator = (PopupScaleAnimator)popup.PopupAnimator!;
-        Assert.Equal((0.4f, 0.2f, Engine.Tweens.Ease.InOutBack, Engine.Tweens.Ease.InOutBack), (animator._showDuration, animator._hideDuration, animator._showEaseType, animator._hideEaseType));
+        Assert.Equal((0.4f, 0.2f, Engine.Tweens.Ease.InOutBack, Engine.Tweens.Ease.InOutBack), (animator.ShowDuration, animator.HideDuration, animator.ShowEaseType, animator.HideEaseType));
 
         scene.Host.Step(0.3);
         Assert.True(popup.IsAnimating);
-        Assert.NotEqual(Vector3.One, popup.Body.Node.LocalScale);
+        Assert.NotEqual(Vector3.One, popup.Body!.Node.LocalScale);
         scene.Host.Step(0.12);
         Assert.False(popup.IsAnimating);
-        Assert.Equal(Vector3.One, popup.Body.Node.LocalScale);
+        Assert.Equal(Vector3.One, popup.Body!.Node.LocalScale);
 
         animator.Hide(() => shownAt = scene.Host.Now);
         var hideStart = scene.Host.Now;
         scene.Host.Step(0.25);
-        Assert.Equal(Vector3.Zero, popup.Body.Node.LocalScale);
+        Assert.Equal(Vector3.Zero, popup.Body!.Node.LocalScale);
         Assert.InRange(shownAt - hideStart, 0.19, 0.22);
         Assert.False(animator.IsAnimating);
     }
@@ -39,12 +39,11 @@ public sealed class PopupAnimatorsTests
     [InlineData(PopupSlideInAnimator.SlideDirection.Down, 1f)]
     public void The_slide_in_animator_overshoots_then_rests_while_the_dark_background_fades_back(PopupSlideInAnimator.SlideDirection direction, float startSide)
     {
-        using var scene = new PopupsScene(TestPopupVC.Template<TestPopupVC>(TestPopupVC.SlideIn));
+        using var scene = new PopupsScene(TestPopupVC.Template<TestPopupVC>(TestPopupVC.SlideInFrom(direction)));
         var popup = scene.Controller.Create<TestPopupVC>()!.Setup(hideOnBgTap: true);
         var animator = (PopupSlideInAnimator)popup.PopupAnimator!;
-        animator.slideInDirection = direction;
         scene.Host.StepFrame();
-        var body = popup.Body.Node;
+        var body = popup.Body!.Node;
         body.LocalPosition = new Vector3(0f, 100f, 0f);
         var height = popup.Background.RectTransform.Height;
         var darkAlpha = popup.Background.Color.Alpha();
@@ -82,14 +81,14 @@ public sealed class PopupAnimatorsTests
     {
         using var scene = new PopupsScene();
         var (bubble, animator, tails) = Bubble(scene);
-        animator._forcedScreenArea = area;
-        animator._targetWorldPosition = new Vector3(500f, 700f, 0f);
+        animator.SetForcedScreenArea(area);
+        animator.SetTargetWorldPosition(new Vector3(500f, 700f, 0f));
         var shown = 0;
 
         animator.Show(() => shown++);
 
         Assert.Equal(new Vector3(0.1f), bubble.LocalScale);
-        Assert.Equal(new Vector2(pivotX, pivotY), animator._rectTransform!.Pivot);
+        Assert.Equal(new Vector2(pivotX, pivotY), animator.RectTransform!.Pivot);
         Assert.Equal(tail, Array.FindIndex(tails, image => image.Node.ActiveSelf));
         Assert.Single(tails, image => image.Node.ActiveSelf);
         var expectedOffset = tail switch
@@ -125,7 +124,7 @@ public sealed class PopupAnimatorsTests
         animator.Show(null);
 
         Assert.All(tails, image => Assert.True(image.Node.ActiveSelf));
-        Assert.Equal(new Vector2(0.5f), animator._rectTransform!.Pivot);
+        Assert.Equal(new Vector2(0.5f), animator.RectTransform!.Pivot);
     }
 
     private static (Node Bubble, PopupPopAnimator Animator, Image[] Tails) Bubble(PopupsScene scene)
@@ -133,9 +132,7 @@ public sealed class PopupAnimatorsTests
         var bubble = UiNodes.Element(scene.Controller.PopupsParent!, "Bubble", new Vector2(400f, 200f));
         bubble.Node.AddComponent<CanvasGroup>();
         var tails = Enumerable.Range(0, 4).Select(i => UiNodes.Image(bubble.Node, "Tail" + i, Color.White, new Vector2(40f, 30f))).ToArray();
-        var animator = bubble.Node.AddComponent<PopupPopAnimator>();
-        animator._rectTransform = bubble;
-        animator._tails = tails;
+        var animator = bubble.Node.AddComponent(new PopupPopAnimator { RectTransform = bubble, Tails = tails });
         scene.Host.StepFrame();
         return (bubble.Node, animator, tails);
     }

@@ -24,11 +24,11 @@ public sealed class PopupsControllerTests
         Assert.Equal(1f, popup.GetComponent<CanvasGroup>()!.Alpha);
         popup.Show(null);
         Assert.True(popup.IsAnimating);
-        Assert.Equal(Vector3.Zero, popup.Body.Node.LocalScale);
+        Assert.Equal(Vector3.Zero, popup.Body!.Node.LocalScale);
 
         scene.Host.Step(0.45);
         Assert.False(popup.IsAnimating);
-        Assert.Equal(Vector3.One, popup.Body.Node.LocalScale);
+        Assert.Equal(Vector3.One, popup.Body!.Node.LocalScale);
         Assert.True(scene.Controller.HasOpenedPopup());
     }
 

@@ -1,3 +1,4 @@
+using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
@@ -26,13 +27,16 @@ internal sealed class PopupsScene : IDisposable
             var sceneButton = UiNodes.Image(canvas, "SceneButton", Color.Transparent);
             sceneButton.RectTransform.Stretch();
             sceneButton.Node.AddComponent<Button>().Clicked += () => ScenePresses++;
-            Controller = PopupsControllerBuilder.Build(PopupTheme.Default, sceneSpecificPopups);
+            Controller = PopupsControllerBuilder.Build(Theme.Default, Art, sceneSpecificPopups);
         });
         Host.LoadScene(k_sceneName);
         Host.StepFrame();
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The interface art the scene's popups are made with.</summary>
+    public static UiArt Art { get; } = new(AssetPaths.ResourcesFolder);
 
     public PopupsController Controller { get; private set; } = null!;
 

@@ -10,7 +10,7 @@ public sealed class ScaleAnimatorTests
     public void The_scale_follows_the_curve_for_its_duration_and_a_second_play_meanwhile_is_ignored()
     {
         using var scene = new PopupsScene();
-        var animator = new Node("Scaled").AddComponent(new ScaleAnimator { duration = 0.5f, startScale = new Vector3(1f), finishScale = new Vector3(3f), curve = t => t * t });
+        var animator = new Node("Scaled").AddComponent(new ScaleAnimator { Duration = 0.5f, StartScale = new Vector3(1f), FinishScale = new Vector3(3f), Curve = t => t * t });
         scene.Host.StepFrame();
 
         animator.Play();
@@ -33,7 +33,7 @@ public sealed class ScaleAnimatorTests
     public void Stopping_ends_the_effect_where_it_stands()
     {
         using var scene = new PopupsScene();
-        var animator = new Node("Scaled").AddComponent(new ScaleAnimator { duration = 1f });
+        var animator = new Node("Scaled").AddComponent(new ScaleAnimator { Duration = 1f });
         scene.Host.StepFrame();
 
         animator.Play();

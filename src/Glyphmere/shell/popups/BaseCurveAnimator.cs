@@ -9,12 +9,15 @@ namespace Glyphmere.Shell;
 /// </summary>
 public class BaseCurveAnimator : Component
 {
-    /// <summary>The animation curve over 0 to 1 (linear for a new component).</summary>
-    public Func<float, float> curve = static t => t;
-
-    public float duration = 0.4f;
+    private Func<float, float> _curve = static t => t;
+    private float _duration = 0.4f;
 
     protected bool _animationInProgress;
+
+    /// <summary>The animation curve over 0 to 1 (linear unless given).</summary>
+    public Func<float, float> Curve { protected get => _curve; init => _curve = value; }
+
+    public float Duration { protected get => _duration; init => _duration = value; }
 
     public bool IsAnimating() => _animationInProgress;
 

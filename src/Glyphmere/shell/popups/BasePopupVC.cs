@@ -24,8 +24,6 @@ public class BasePopupVC : Component
     private float _showDuration;
     private bool _autohideEnabled;
     private float _hideAfterSeconds;
-    private bool _instantiatedFromCatalogue;
-    private Image? _popupBg;
     private ClickListener? _bgClickListener;
     private bool _isHiding;
 
@@ -47,18 +45,11 @@ public class BasePopupVC : Component
     /// <summary>Whether an automatic hide is pending.</summary>
     public bool AutohideEnabled => _autohideEnabled;
 
-    /// <summary>The full-screen image behind the body that takes the background taps (set by the builder).</summary>
-    public Image? PopupBg
-    {
-        get => _popupBg;
-        set => _popupBg = value;
-    }
+    /// <summary>The full-screen image behind the body that takes the background taps; without one the popup logs it and ignores them.</summary>
+    public Image? PopupBg { get; init; }
 
     /// <summary>The animator in use once the popup is set up.</summary>
     public IPopupAnimator? PopupAnimator => _popupAnimator;
-
-    /// <summary>Whether the popup must go back to the asset catalogue instead of being destroyed.</summary>
-    public bool InstantiatedFromCatalogue => _instantiatedFromCatalogue;
 
     /// <summary>Configures the base; every popup's own Setup calls it first.</summary>
     public void SetupPopup(Action? hideCallback, IPopupAnimator? popupAnimator)
@@ -131,9 +122,9 @@ public class BasePopupVC : Component
             rootImage.RaycastTarget = enabled;
         }
 
-        if (_popupBg is not null)
+        if (PopupBg is not null)
         {
-            _popupBg.RaycastTarget = enabled;
+            PopupBg.RaycastTarget = enabled;
         }
     }
 
@@ -158,9 +149,6 @@ public class BasePopupVC : Component
             Hide();
         }
     }
-
-    /// <summary>Marks the popup as made by the asset catalogue.</summary>
-    public void SetInstantiatedFromCatalogue(bool instantiated) => _instantiatedFromCatalogue = instantiated;
 
     /// <inheritdoc />
     protected override void Awake() => SetInvisible(true);
@@ -188,7 +176,7 @@ public class BasePopupVC : Component
             return;
         }
 
-        _bgClickListener = _popupBg?.Node.GetComponent<ClickListener>();
+        _bgClickListener = PopupBg?.Node.GetComponent<ClickListener>();
         if (_bgClickListener is null)
         {
             Log.Error("eventTrigger not set on popup bg image");
@@ -214,9 +202,6 @@ public class BasePopupVC : Component
     {
         PopupDidHideEvent?.Invoke(this);
         _didHideCallback?.Invoke();
-
-        // The asset catalogue hands out pictures and texts, never whole popups, so a popup marked as
-        // coming from it has nothing to give back there and goes the ordinary way.
         Node.Destroy();
     }
 }

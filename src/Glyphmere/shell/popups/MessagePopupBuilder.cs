@@ -1,4 +1,3 @@
-using Glyphmere.Board;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
@@ -13,74 +12,108 @@ namespace Glyphmere.Shell;
 /// </summary>
 public static class MessagePopupBuilder
 {
-    private const string c_pressedSuffix = "_pressed";
-
     /// <summary>The message box as a popup template.</summary>
-    public static PopupTemplate Template(PopupTheme theme) => PopupTemplate.Of(parent => Build(parent, theme));
+    public static PopupTemplate Template(Theme theme, UiArt art) => PopupTemplate.Of(parent => Build(parent, theme, art));
 
-    public static MessagePopupVC Build(Node parent, PopupTheme theme)
+    public static MessagePopupVC Build(Node parent, Theme theme, UiArt art)
     {
-        var (root, background, body) = PopupFrameBuilder.Build(parent, "MessagePopup", theme);
-        var inner = theme.PanelWidth - 2 * theme.PanelPadding;
-
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", Color.White, theme.RibbonSize, BoardArt.Get(theme.Ribbon, theme.PixelsPerUnit));
-        var title = UiNodes.Label(ribbon.Node, "Title", string.Empty, theme.TitleFontSize, theme.Parchment, theme.RibbonSize, FontLibrary.Get(theme.TitleFontName));
-        title.RectTransform.Stretch(left: 80f, right: 80f, bottom: 20f);
-        title.EnableAutoSizing = true;
-        title.FontSizeMax = theme.TitleFontSize;
-        title.WordWrap = false;
-
-        var picture = UiNodes.Image(body.Node, "MessageImage", Color.White, new Vector2(128f));
+        var (root, background, body) = PopupFrameBuilder.Build(parent, "MessagePopup", theme, art);
+        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
+        var title = Title(ribbon.Node, theme);
+        var picture = UiNodes.Image(body.Node, "MessageImage", theme.Palette.AsPainted, theme.Popups.PictureSize);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
+        var messages = Column(body.Node, "Messages", theme);
+        var message = Line(messages.Node, theme);
+        var buttons = Row(body.Node, "Buttons", theme);
 
-        var messages = UiNodes.Element(body.Node, "Messages", new Vector2(inner, 100f));
-        var linesLayout = messages.Node.AddComponent<VerticalLayoutGroup>();
-        linesLayout.Spacing = 12f;
-        linesLayout.FitContent = true;
-        var message = UiNodes.Label(messages.Node, "Message", string.Empty, theme.MessageFontSize, theme.Ink, new Vector2(inner, theme.MessageFontSize * 1.3f), FontLibrary.Get(theme.MessageFontName));
-
-        var buttons = UiNodes.Element(body.Node, "Buttons", new Vector2(inner, theme.ButtonSize.Y));
-        var buttonsLayout = buttons.Node.AddComponent<HorizontalLayoutGroup>();
-        buttonsLayout.Spacing = theme.ButtonSpacing;
-        buttonsLayout.ControlChildCrossSize = false;
-        buttonsLayout.FitContent = true;
-
-        var popup = root.AddComponent<MessagePopupVC>();
-        popup.PopupBg = background;
-        popup.TitleLabel = title;
-        popup.TitleContainer = ribbon.Node;
-        popup.MessageLabel = message;
-        popup.MessageImage = picture;
-        popup.MessagesContainer = messages;
-        popup.ButtonsContainer = buttons;
-        popup.ButtonsTemplates[ButtonConfig.ButtonType.Normal] = container => Button(container, theme, theme.NormalButton);
-        popup.ButtonsTemplates[ButtonConfig.ButtonType.Cancel] = container => Button(container, theme, theme.CancelButton);
-        AddPicture(popup, MessagePopupVC.SpriteType.Knight, theme.KnightPicture, theme);
-        AddPicture(popup, MessagePopupVC.SpriteType.Internet, theme.InternetPicture, theme);
+        var popup = root.AddComponent(new MessagePopupVC
+        {
+            PopupBg = background,
+            TitleLabel = title,
+            TitleContainer = ribbon.Node,
+            MessageLabel = message,
+            MessageImage = picture,
+            MessagesContainer = messages,
+            ButtonsContainer = buttons,
+            ButtonsTemplates =
+            {
+                [ButtonConfig.ButtonType.Normal] = container => Button(container, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed),
+                [ButtonConfig.ButtonType.Cancel] = container => Button(container, theme, art, theme.Art.CancelButton, theme.Art.CancelButtonPressed),
+            },
+            MessageSprites = Pictures(theme, art),
+        });
         PopupFrameBuilder.AddScaleAnimator(root, body, theme);
         return popup;
     }
 
-    private static Button Button(Node container, PopupTheme theme, string art)
+    private static Label Title(Node ribbon, Theme theme)
     {
-        var image = UiNodes.Image(container, art, Color.White, theme.ButtonSize, BoardArt.Get(art, theme.PixelsPerUnit));
-        var button = image.Node.AddComponent<Button>();
-        button.TargetGraphic = image;
-        image.Node.AddComponent(new PressedSpriteSwap { image = image, normalSprite = image.Sprite, pressedSprite = BoardArt.Get(art + c_pressedSuffix, theme.PixelsPerUnit) });
-        var label = UiNodes.Label(image.Node, "Label", string.Empty, theme.ButtonFontSize, theme.Parchment, theme.ButtonSize, FontLibrary.Get(theme.ButtonFontName));
-        label.RectTransform.Stretch(left: 24f, right: 24f, bottom: 8f);
-        label.EnableAutoSizing = true;
-        label.FontSizeMax = theme.ButtonFontSize;
-        label.WordWrap = false;
+        var popups = theme.Popups;
+        var title = UiNodes.Label(ribbon, "Title", string.Empty, popups.TitleFontSize, theme.Palette.Parchment, popups.RibbonSize, FontLibrary.Get(theme.Fonts.Heading));
+        Anchors.Stretch.Inset(title.RectTransform, popups.RibbonTextInsets);
+        FitOnOneLine(title);
+        return title;
+    }
+
+    private static RectTransform Column(Node body, string name, Theme theme)
+    {
+        var popups = theme.Popups;
+        var column = UiNodes.Element(body, name, new Vector2(InnerWidth(popups), popups.MessageFontSize * popups.MessageLineHeight));
+        column.Node.AddComponent(new VerticalLayoutGroup { Spacing = popups.MessageLineSpacing, FitContent = true });
+        return column;
+    }
+
+    private static Label Line(Node messages, Theme theme)
+    {
+        var popups = theme.Popups;
+        var size = new Vector2(InnerWidth(popups), popups.MessageFontSize * popups.MessageLineHeight);
+        return UiNodes.Label(messages, "Message", string.Empty, popups.MessageFontSize, theme.Palette.Ink, size, FontLibrary.Get(theme.Fonts.Body));
+    }
+
+    private static RectTransform Row(Node body, string name, Theme theme)
+    {
+        var popups = theme.Popups;
+        var row = UiNodes.Element(body, name, new Vector2(InnerWidth(popups), popups.ButtonSize.Y));
+        row.Node.AddComponent(new HorizontalLayoutGroup { Spacing = popups.ButtonSpacing, ControlChildCrossSize = false, FitContent = true });
+        return row;
+    }
+
+    private static Button Button(Node container, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook)
+    {
+        var popups = theme.Popups;
+        var image = UiNodes.Image(container, look.Name, theme.Palette.AsPainted, popups.ButtonSize, art.Get(look));
+        var button = image.Node.AddComponent(new Button { TargetGraphic = image });
+        image.Node.AddComponent(new PressedSpriteSwap { Image = image, NormalSprite = image.Sprite, PressedSprite = art.Get(pressedLook) });
+        var label = UiNodes.Label(image.Node, "Label", string.Empty, popups.ButtonFontSize, theme.Palette.Parchment, popups.ButtonSize, FontLibrary.Get(theme.Fonts.Heading));
+        Anchors.Stretch.Inset(label.RectTransform, popups.ButtonTextInsets);
+        FitOnOneLine(label);
         return button;
     }
 
-    private static void AddPicture(MessagePopupVC popup, MessagePopupVC.SpriteType type, string art, PopupTheme theme)
+    /// <summary>Keeps a label to one line: a text too long for it shrinks below the designed size instead of wrapping.</summary>
+    private static void FitOnOneLine(Label label)
     {
-        if (BoardArt.Get(art, theme.PixelsPerUnit) is { } sprite)
+        label.EnableAutoSizing = true;
+        label.FontSizeMax = label.FontSize;
+        label.WordWrap = false;
+    }
+
+    private static Dictionary<MessagePopupVC.SpriteType, Sprite> Pictures(Theme theme, UiArt art)
+    {
+        var pictures = new Dictionary<MessagePopupVC.SpriteType, Sprite>();
+        AddPicture(pictures, MessagePopupVC.SpriteType.Knight, art.Get(theme.Art.KnightPicture));
+        AddPicture(pictures, MessagePopupVC.SpriteType.Internet, art.Get(theme.Art.InternetPicture));
+        return pictures;
+    }
+
+    private static void AddPicture(Dictionary<MessagePopupVC.SpriteType, Sprite> pictures, MessagePopupVC.SpriteType type, Sprite? sprite)
+    {
+        if (sprite is not null)
         {
-            popup.MessageSprites[type] = sprite;
+            pictures[type] = sprite;
         }
     }
+
+    private static float InnerWidth(PopupTheme popups) => popups.PanelWidth - 2 * popups.PanelPadding;
 }

@@ -18,7 +18,7 @@ public sealed class MessagePopupVC : BasePopupVC
     }
 
     private readonly Dictionary<ButtonConfig.ButtonType, Func<Node, Button>> _buttonsTemplates = new();
-    private readonly Dictionary<SpriteType, Sprite> _messageSprites = new();
+    private IReadOnlyDictionary<SpriteType, Sprite> _messageSprites = new Dictionary<SpriteType, Sprite>();
     private Label? _titleLabel;
     private Label? _messageLabel;
     private Image? _messageImage;
@@ -26,24 +26,24 @@ public sealed class MessagePopupVC : BasePopupVC
     private RectTransform? _buttonsContainer;
     private readonly List<Label> _messageLines = new();
 
-    /// <summary>The builder of each button look (set by the popup's builder).</summary>
+    /// <summary>The builder of each button look (filled by the popup's builder).</summary>
     public Dictionary<ButtonConfig.ButtonType, Func<Node, Button>> ButtonsTemplates => _buttonsTemplates;
 
     /// <summary>The pictures the ready-made messages name.</summary>
-    public Dictionary<SpriteType, Sprite> MessageSprites => _messageSprites;
+    public IReadOnlyDictionary<SpriteType, Sprite> MessageSprites { init => _messageSprites = value; }
 
-    public Label? TitleLabel { get => _titleLabel; set => _titleLabel = value; }
+    public Label? TitleLabel { get => _titleLabel; init => _titleLabel = value; }
 
     /// <summary>The title's decoration (its ribbon), removed with the title; null when the label stands alone.</summary>
-    public Node? TitleContainer { get; set; }
+    public Node? TitleContainer { get; init; }
 
-    public Label? MessageLabel { get => _messageLabel; set => _messageLabel = value; }
+    public Label? MessageLabel { get => _messageLabel; init => _messageLabel = value; }
 
-    public Image? MessageImage { get => _messageImage; set => _messageImage = value; }
+    public Image? MessageImage { get => _messageImage; init => _messageImage = value; }
 
-    public RectTransform? MessagesContainer { get => _messagesContainer; set => _messagesContainer = value; }
+    public RectTransform? MessagesContainer { get => _messagesContainer; init => _messagesContainer = value; }
 
-    public RectTransform? ButtonsContainer { get => _buttonsContainer; set => _buttonsContainer = value; }
+    public RectTransform? ButtonsContainer { get => _buttonsContainer; init => _buttonsContainer = value; }
 
     /// <summary>The shown message lines, in order.</summary>
     public IReadOnlyList<Label> MessageLines => _messageLines;

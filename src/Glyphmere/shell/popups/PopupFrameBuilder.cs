@@ -1,6 +1,6 @@
-using Glyphmere.Board;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
+using Glyphmere.Localization;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Shell;
@@ -12,35 +12,37 @@ namespace Glyphmere.Shell;
 public static class PopupFrameBuilder
 {
     /// <summary>The root, the background and the panel of a new popup under <paramref name="parent"/>.</summary>
-    public static (Node Root, Image Background, RectTransform Body) Build(Node parent, string name, PopupTheme theme)
+    public static (Node Root, Image Background, RectTransform Body) Build(Node parent, string name, Theme theme, UiArt art)
     {
         var root = UiNodes.Stretched(parent, name);
         root.FillScreen = true;
-        root.Node.AddComponent<CanvasGroup>().Alpha = 0f;
+        root.Node.AddComponent(new CanvasGroup { Alpha = 0f });
 
-        var background = UiNodes.Image(root.Node, "PopupBg", theme.DimBackground);
+        var background = UiNodes.Image(root.Node, "PopupBg", theme.Palette.DimVeil);
         background.RectTransform.Stretch();
         background.RectTransform.FillScreen = true;
         background.Node.AddComponent<ClickListener>();
 
-        var body = UiNodes.Image(root.Node, "Body", Color.White, new Vector2(theme.PanelWidth, 400f), BoardArt.Get(theme.Panel, theme.PixelsPerUnit));
-        var layout = body.Node.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(theme.PanelPadding, theme.PanelPadding, theme.PanelPadding, theme.PanelPadding);
-        layout.Spacing = theme.PanelSpacing;
-        layout.ControlChildCrossSize = false;
-        layout.CrossAlignment = 0.5f;
-        layout.FitContent = true;
+        var popups = theme.Popups;
+        var body = UiNodes.Image(root.Node, "Body", theme.Palette.AsPainted, new Vector2(popups.PanelWidth, 0f), art.Get(theme.Art.PopupPanel));
+        body.Node.AddComponent(new VerticalLayoutGroup
+        {
+            Padding = new RectOffset(popups.PanelPadding, popups.PanelPadding, popups.PanelPadding, popups.PanelPadding),
+            Spacing = popups.PanelSpacing,
+            ControlChildCrossSize = false,
+            CrossAlignment = 0.5f,
+            FitContent = true,
+        });
         return (root.Node, background, body.RectTransform);
     }
 
     /// <summary>The standard grow-from-nothing animator with the popup sound.</summary>
-    public static PopupScaleAnimator AddScaleAnimator(Node root, RectTransform body, PopupTheme theme)
-    {
-        var animator = root.AddComponent<PopupScaleAnimator>();
-        animator._popupBody = body;
-        animator._showDuration = theme.ShowDuration;
-        animator._hideDuration = theme.HideDuration;
-        animator._scaleSoundEffectConfig = Localization.SoundConfigsProvider.Shared.PopupScaleSound;
-        return animator;
-    }
+    public static PopupScaleAnimator AddScaleAnimator(Node root, RectTransform body, Theme theme) =>
+        root.AddComponent(new PopupScaleAnimator
+        {
+            PopupBody = body,
+            ShowDuration = theme.Durations.PopupShow,
+            HideDuration = theme.Durations.PopupHide,
+            ScaleSoundEffectConfig = SoundConfigsProvider.Shared.PopupScaleSound,
+        });
 }

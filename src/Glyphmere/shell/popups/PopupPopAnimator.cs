@@ -14,13 +14,17 @@ public sealed class PopupPopAnimator : Component, IPopupAnimator
 {
     private const float c_hideDuration = 0.2f;
 
-    public Image?[] _tails = new Image?[4];
-    public Vector3 _targetWorldPosition;
-    public Vector3 _offset;
-    public Camera? _camera;
-    public RectTransform? _rectTransform;
-    public ScreenHelper.ScreenArea _forcedScreenArea = ScreenHelper.ScreenArea.Invalid;
+    private Vector3 _targetWorldPosition;
+    private Vector3 _offset;
+    private Camera? _camera;
+    private ScreenHelper.ScreenArea _forcedScreenArea = ScreenHelper.ScreenArea.Invalid;
     private bool _isAnimating;
+
+    /// <summary>The four pointer images, one per side the bubble can point from (0 left, 1 top, 2 right, 3 bottom).</summary>
+    public IReadOnlyList<Image> Tails { get; init; } = Array.Empty<Image>();
+
+    /// <summary>The popup's own rect, whose pivot follows the chosen tail.</summary>
+    public RectTransform? RectTransform { get; init; }
 
     public bool IsAnimating => _isAnimating;
 
@@ -78,12 +82,12 @@ public sealed class PopupPopAnimator : Component, IPopupAnimator
     private void SetUpTailAndPivot()
     {
         var area = (int)CurrentScreenArea;
-        if (area is < 1 or > 9 || _tails.Length < 4 || _tails[0] is null)
+        if (area is < 1 or > 9 || Tails.Count < 4)
         {
             return;
         }
 
-        var tailRect = _tails[0]!.RectTransform.WorldRect;
+        var tailRect = Tails[0].RectTransform.WorldRect;
         var (tail, pivot, offset) = area switch
         {
             2 or 5 => (3, new Vector2(0.5f, 0f), new Vector3(0f, tailRect.Height, 0f)),
@@ -91,14 +95,14 @@ public sealed class PopupPopAnimator : Component, IPopupAnimator
             8 => (1, new Vector2(0.5f, 1f), new Vector3(0f, -tailRect.Height, 0f)),
             _ => (0, new Vector2(0f, 0.5f), new Vector3(tailRect.Width, 0f, 0f)),
         };
-        for (var i = 0; i < _tails.Length; i++)
+        for (var i = 0; i < Tails.Count; i++)
         {
-            _tails[i]?.Node.SetActive(i == tail);
+            Tails[i].Node.SetActive(i == tail);
         }
 
-        if (_rectTransform is not null)
+        if (RectTransform is not null)
         {
-            _rectTransform.Pivot = pivot;
+            RectTransform.Pivot = pivot;
         }
 
         _offset = offset;

@@ -13,13 +13,25 @@ public sealed class PopupScaleAnimator : Component, IPopupAnimator
     // would leave the body's buttons untouchable.
     private static readonly Vector3 s_shownScale = new(1f, 1f, 1f);
 
-    public RectTransform? _popupBody;
-    public float _showDuration = 0.4f;
-    public float _hideDuration = 0.2f;
-    public Ease _showEaseType = Ease.InOutBack;
-    public Ease _hideEaseType = Ease.InOutBack;
-    public SoundConfig? _scaleSoundEffectConfig;
+    private float _showDuration = 0.4f;
+    private float _hideDuration = 0.2f;
+    private Ease _showEaseType = Ease.InOutBack;
+    private Ease _hideEaseType = Ease.InOutBack;
     private bool _isAnimating;
+
+    /// <summary>The rect that is scaled (the animator's own node when none).</summary>
+    public RectTransform? PopupBody { get; init; }
+
+    public float ShowDuration { internal get => _showDuration; init => _showDuration = value; }
+
+    public float HideDuration { internal get => _hideDuration; init => _hideDuration = value; }
+
+    public Ease ShowEaseType { internal get => _showEaseType; init => _showEaseType = value; }
+
+    public Ease HideEaseType { internal get => _hideEaseType; init => _hideEaseType = value; }
+
+    /// <summary>Played as the body grows; none: silent.</summary>
+    public SoundConfig? ScaleSoundEffectConfig { get; init; }
 
     public bool IsAnimating => _isAnimating;
 
@@ -33,7 +45,7 @@ public sealed class PopupScaleAnimator : Component, IPopupAnimator
             callback?.Invoke();
             _isAnimating = false;
         });
-        PopupSound.Play(_scaleSoundEffectConfig);
+        PopupSound.Play(ScaleSoundEffectConfig);
     }
 
     public void Hide(Action? callback)
@@ -46,5 +58,5 @@ public sealed class PopupScaleAnimator : Component, IPopupAnimator
         });
     }
 
-    private Node BodyNode => _popupBody?.Node ?? Node;
+    private Node BodyNode => PopupBody?.Node ?? Node;
 }

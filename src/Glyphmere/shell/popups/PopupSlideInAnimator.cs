@@ -20,15 +20,32 @@ public sealed class PopupSlideInAnimator : Component, IPopupAnimator
 
     private const float c_firstStageShare = 0.6f;
 
-    public float showDuration = 0.4f;
-    public float hideDuration = 0.2f;
-    public Image? popupDarkBg;
-    public RectTransform? popupBody;
-    public float overslideY = 0.1f;
-    public SlideDirection slideInDirection = SlideDirection.Up;
-    public SlideDirection slideOutDirection = SlideDirection.Down;
-    public SoundConfig? _slideInSoundEffectConfig;
+    private float _showDuration = 0.4f;
+    private float _hideDuration = 0.2f;
+    private float _overslideY = 0.1f;
+    private SlideDirection _slideInDirection = SlideDirection.Up;
+    private SlideDirection _slideOutDirection = SlideDirection.Down;
     private bool _isAnimating;
+
+    public float ShowDuration { init => _showDuration = value; }
+
+    public float HideDuration { init => _hideDuration = value; }
+
+    /// <summary>The full-screen dark image that fades with the slide; none: nothing fades.</summary>
+    public Image? PopupDarkBg { get; init; }
+
+    /// <summary>The moving body (the animator's own node when none).</summary>
+    public RectTransform? PopupBody { get; init; }
+
+    /// <summary>How far past its place the body slides, as a share of its start distance.</summary>
+    public float OverslideY { init => _overslideY = value; }
+
+    public SlideDirection SlideInDirection { init => _slideInDirection = value; }
+
+    public SlideDirection SlideOutDirection { init => _slideOutDirection = value; }
+
+    /// <summary>Played as the body slides in; none: silent.</summary>
+    public SoundConfig? SlideInSoundEffectConfig { get; init; }
 
     public bool IsAnimating => _isAnimating;
 
@@ -40,15 +57,15 @@ public sealed class PopupSlideInAnimator : Component, IPopupAnimator
         var body = BodyNode;
         var rest = body.LocalPosition;
         var height = DarkBgHeight;
-        var startY = slideInDirection == SlideDirection.Up ? rest.Y - height : rest.Y + height;
-        var direction = slideInDirection == SlideDirection.Up ? 1f : -1f;
+        var startY = _slideInDirection == SlideDirection.Up ? rest.Y - height : rest.Y + height;
+        var direction = _slideInDirection == SlideDirection.Up ? 1f : -1f;
         body.LocalPosition = new Vector3(rest.X, startY, rest.Z);
         _isAnimating = true;
 
-        var overshoot = new Vector3(rest.X, rest.Y + overslideY * Math.Abs(startY) * direction, rest.Z);
-        Tweener.MoveLocal(body, overshoot, c_firstStageShare * showDuration).SetEase(Ease.OutSine);
-        Tweener.MoveLocal(body, rest, (1f - c_firstStageShare) * showDuration)
-            .SetDelay(c_firstStageShare * showDuration)
+        var overshoot = new Vector3(rest.X, rest.Y + _overslideY * Math.Abs(startY) * direction, rest.Z);
+        Tweener.MoveLocal(body, overshoot, c_firstStageShare * _showDuration).SetEase(Ease.OutSine);
+        Tweener.MoveLocal(body, rest, (1f - c_firstStageShare) * _showDuration)
+            .SetDelay(c_firstStageShare * _showDuration)
             .SetEase(Ease.InOutSine)
             .SetOnComplete(() =>
             {
@@ -56,7 +73,7 @@ public sealed class PopupSlideInAnimator : Component, IPopupAnimator
                 _isAnimating = false;
             });
         FadeInDarkBackground();
-        PopupSound.Play(_slideInSoundEffectConfig);
+        PopupSound.Play(SlideInSoundEffectConfig);
     }
 
     public void Hide(Action? callback)
@@ -64,32 +81,32 @@ public sealed class PopupSlideInAnimator : Component, IPopupAnimator
         var body = BodyNode;
         var from = body.LocalPosition;
         var height = DarkBgHeight;
-        var toY = slideOutDirection == SlideDirection.Down ? from.Y - height : from.Y + height;
+        var toY = _slideOutDirection == SlideDirection.Down ? from.Y - height : from.Y + height;
         _isAnimating = true;
-        Tweener.MoveLocal(body, new Vector3(from.X, toY, from.Z), hideDuration).SetEase(Ease.OutSine).SetOnComplete(() =>
+        Tweener.MoveLocal(body, new Vector3(from.X, toY, from.Z), _hideDuration).SetEase(Ease.OutSine).SetOnComplete(() =>
         {
             _isAnimating = false;
             callback?.Invoke();
         });
-        if (popupDarkBg is not null)
+        if (PopupDarkBg is not null)
         {
-            Tweener.Alpha(popupDarkBg, 0f, hideDuration);
+            Tweener.Alpha(PopupDarkBg, 0f, _hideDuration);
         }
     }
 
-    private Node BodyNode => popupBody?.Node ?? Node;
+    private Node BodyNode => PopupBody?.Node ?? Node;
 
-    private float DarkBgHeight => popupDarkBg?.RectTransform.Height ?? 0f;
+    private float DarkBgHeight => PopupDarkBg?.RectTransform.Height ?? 0f;
 
     private void FadeInDarkBackground()
     {
-        if (popupDarkBg is null)
+        if (PopupDarkBg is null)
         {
             return;
         }
 
-        var alpha = popupDarkBg.Color.A / 255f;
-        popupDarkBg.Color = popupDarkBg.Color.WithAlpha(0f);
-        Tweener.Alpha(popupDarkBg, alpha, showDuration);
+        var alpha = PopupDarkBg.Color.A / 255f;
+        PopupDarkBg.Color = PopupDarkBg.Color.WithAlpha(0f);
+        Tweener.Alpha(PopupDarkBg, alpha, _showDuration);
     }
 }

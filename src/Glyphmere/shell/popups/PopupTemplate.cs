@@ -8,22 +8,20 @@ namespace Glyphmere.Shell;
 /// </summary>
 public sealed class PopupTemplate
 {
+    private readonly Type _popupType;
     private readonly Func<Node, BasePopupVC> _build;
 
     private PopupTemplate(Type popupType, Func<Node, BasePopupVC> build)
     {
-        PopupType = popupType;
+        _popupType = popupType;
         _build = build;
     }
-
-    /// <summary>The class of the popups this template makes.</summary>
-    public Type PopupType { get; }
 
     /// <summary>A template of popups of class <typeparamref name="T"/>.</summary>
     public static PopupTemplate Of<T>(Func<Node, T> build) where T : BasePopupVC => new(typeof(T), build);
 
     /// <summary>Whether the template's popups are a <typeparamref name="T"/> (a derived class matches too).</summary>
-    public bool Makes<T>() where T : BasePopupVC => typeof(T).IsAssignableFrom(PopupType);
+    public bool Makes<T>() where T : BasePopupVC => typeof(T).IsAssignableFrom(_popupType);
 
     /// <summary>Builds a new popup under <paramref name="parent"/>.</summary>
     public BasePopupVC Instantiate(Node parent) => _build(parent);

@@ -9,24 +9,19 @@ namespace Glyphmere.Shell;
 /// </summary>
 public sealed class PopupsController : Component
 {
-    private Node? _popupsParent;
-    private readonly List<PopupTemplate> _commonPopups = new();
-    private readonly List<PopupTemplate> _sceneSpecificPopups = new();
     private readonly List<BasePopupVC> _currentPopups = new();
     private readonly List<BasePopupVC> _hidingPopups = new();
+    private IReadOnlyList<PopupTemplate> _commonPopups = Array.Empty<PopupTemplate>();
+    private IReadOnlyList<PopupTemplate> _sceneSpecificPopups = Array.Empty<PopupTemplate>();
 
-    /// <summary>The container popups are created under; it lies over the scene's other interface.</summary>
-    public Node? PopupsParent
-    {
-        get => _popupsParent;
-        set => _popupsParent = value;
-    }
+    /// <summary>The container popups are created under (the controller's own node when none); it lies over the scene's other interface.</summary>
+    public Node? PopupsParent { get; init; }
 
     /// <summary>Templates every scene shares.</summary>
-    public List<PopupTemplate> CommonPopups => _commonPopups;
+    public IReadOnlyList<PopupTemplate> CommonPopups { init => _commonPopups = value; }
 
     /// <summary>Templates of this scene only.</summary>
-    public List<PopupTemplate> SceneSpecificPopups => _sceneSpecificPopups;
+    public IReadOnlyList<PopupTemplate> SceneSpecificPopups { init => _sceneSpecificPopups = value; }
 
     /// <summary>Open popups, oldest first.</summary>
     public IReadOnlyList<BasePopupVC> CurrentPopups => _currentPopups;
@@ -40,7 +35,7 @@ public sealed class PopupsController : Component
             return null;
         }
 
-        var popup = (T)template.Instantiate(_popupsParent ?? Node);
+        var popup = (T)template.Instantiate(PopupsParent ?? Node);
         _currentPopups.Add(popup);
         return popup;
     }
@@ -50,9 +45,6 @@ public sealed class PopupsController : Component
 
     /// <summary>The front popup, or null.</summary>
     public BasePopupVC? GetFrontPopupVC() => _currentPopups.Count > 0 ? _currentPopups[^1] : null;
-
-    /// <summary>Hides the front popup, if there is one.</summary>
-    public void HideFrontPopup() => GetFrontPopupVC()?.Hide();
 
     /// <summary>Hides every open popup, oldest first.</summary>
     public void HideAllPopups()

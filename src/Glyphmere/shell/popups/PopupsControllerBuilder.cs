@@ -11,13 +11,14 @@ public static class PopupsControllerBuilder
     /// <summary>Draws over every other canvas of a scene, so an open popup covers and blocks it.</summary>
     public const int k_popupsSortingOrder = 100;
 
-    public static PopupsController Build(PopupTheme theme, params PopupTemplate[] sceneSpecificPopups)
+    public static PopupsController Build(Theme theme, UiArt art, params PopupTemplate[] sceneSpecificPopups)
     {
         var canvas = UiNodes.Canvas("Popups", k_popupsSortingOrder);
-        var controller = canvas.AddComponent<PopupsController>();
-        controller.PopupsParent = canvas;
-        controller.CommonPopups.Add(MessagePopupBuilder.Template(theme));
-        controller.SceneSpecificPopups.AddRange(sceneSpecificPopups);
-        return controller;
+        return canvas.AddComponent(new PopupsController
+        {
+            PopupsParent = canvas,
+            CommonPopups = new[] { MessagePopupBuilder.Template(theme, art) },
+            SceneSpecificPopups = sceneSpecificPopups,
+        });
     }
 }

@@ -8,24 +8,27 @@ namespace Glyphmere.Shell;
 /// <summary>Shows a button's pressed picture while the finger is down on it.</summary>
 public sealed class PressedSpriteSwap : Component, IPointerDownHandler, IPointerUpHandler
 {
-    public Image? image;
-    public Sprite? normalSprite;
-    public Sprite? pressedSprite;
+    public required Image Image { get; init; }
+
+    public Sprite? NormalSprite { get; init; }
+
+    /// <summary>Shown while pressed; none: the button keeps its normal picture.</summary>
+    public Sprite? PressedSprite { get; init; }
 
     public void OnPointerDown(PointerEventData eventData)
     {
         var button = Node.GetComponent<Button>();
-        if (image is not null && pressedSprite is not null && button?.IsInteractable() != false)
+        if (PressedSprite is not null && button?.IsInteractable() != false)
         {
-            image.Sprite = pressedSprite;
+            Image.Sprite = PressedSprite;
         }
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (image is not null && normalSprite is not null)
+        if (NormalSprite is not null)
         {
-            image.Sprite = normalSprite;
+            Image.Sprite = NormalSprite;
         }
     }
 }

@@ -4,11 +4,15 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Shell;
 
-/// <summary>Scales its node from <see cref="startScale"/> to <see cref="finishScale"/> along the curve.</summary>
+/// <summary>Scales its node from its start scale to its finish scale along the curve.</summary>
 public sealed class ScaleAnimator : BaseCurveAnimator
 {
-    public Vector3 startScale = Vector3.Zero;
-    public Vector3 finishScale = Vector3.One;
+    private Vector3 _startScale = Vector3.Zero;
+    private Vector3 _finishScale = Vector3.One;
+
+    public Vector3 StartScale { init => _startScale = value; }
+
+    public Vector3 FinishScale { init => _finishScale = value; }
 
     /// <inheritdoc />
     protected override IEnumerator PlayCo()
@@ -21,12 +25,12 @@ public sealed class ScaleAnimator : BaseCurveAnimator
 
         _animationInProgress = true;
         var elapsed = 0f;
-        Node.LocalScale = startScale;
-        while (elapsed <= duration)
+        Node.LocalScale = _startScale;
+        while (elapsed <= Duration)
         {
             elapsed += Time.DeltaTime;
-            var k = curve(elapsed / duration);
-            Node.LocalScale = startScale + (finishScale - startScale) * k;
+            var k = Curve(elapsed / Duration);
+            Node.LocalScale = _startScale + (_finishScale - _startScale) * k;
             yield return null;
         }
 

@@ -1,12 +1,13 @@
+using Glyphmere.Board;
 using Glyphmere.Content;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Tweens;
 using Glyphmere.Kit;
 using Glyphmere.Puzzle;
-using Microsoft.Xna.Framework;
+using Glyphmere.Shell;
 
-namespace Glyphmere.Board;
+namespace Glyphmere.GameTests.Board;
 
 /// <summary>
 /// The board's dev scene controller: plays one level of the shipped databases on its own, without
@@ -15,18 +16,24 @@ namespace Glyphmere.Board;
 /// </summary>
 public sealed class BoardDevSC : Component, IGameControllerListener
 {
-    public static BoardDevParameters? s_parameters;
-
     private readonly List<WordData> _openedWords = new();
     private MainDbService? _database;
     private SolvingSwapsPlanner? _planner;
 
-    public BoardDevParameters parameters = new();
-    public Camera mainCamera = null!;
-    public IBoardScreenBands? screenBands;
-    public BaseGesturesDetector gesturesDetector = null!;
-    public SpriteRenderer? backgroundPicture;
-    public IBoardSounds? sounds;
+    public required BoardDevParameters Parameters { get; init; }
+
+    public required Camera MainCamera { get; init; }
+
+    public IBoardScreenBands? ScreenBands { get; init; }
+
+    public required BaseGesturesDetector GesturesDetector { get; init; }
+
+    /// <summary>The painting that covers the view behind the board; none: the camera's colour shows.</summary>
+    public SpriteRenderer? BackgroundPicture { get; init; }
+
+    public IBoardSounds? Sounds { get; init; }
+
+    public required UiArt Art { get; init; }
 
     public GameBoard? Board { get; private set; }
 
@@ -65,12 +72,6 @@ public sealed class BoardDevSC : Component, IGameControllerListener
 
     public void TileImageDidTap(object[] spriteRenderers) => LastTappedImages = spriteRenderers;
 
-    protected override void Awake()
-    {
-        parameters = s_parameters ?? parameters;
-        s_parameters = null;
-    }
-
     protected override void Start()
     {
         Level = LoadLevel();
@@ -79,19 +80,19 @@ public sealed class BoardDevSC : Component, IGameControllerListener
             return;
         }
 
-        Board = GameBoardBuilder.Build(BoardTheme.Default, mainCamera, screenBands, sounds);
+        Board = GameBoardBuilder.Build(Theme.Default, Art, MainCamera, ScreenBands, Sounds);
         Controller = new GameController(Board);
         _planner = new SolvingSwapsPlanner(Level.Config.Id, Level.Config.PackNumber, _database!);
-        StageCollectedWords(parameters.WordsCollectedAtStart);
+        StageCollectedWords(Parameters.WordsCollectedAtStart);
         var type = Level.IsPremium() ? IGameBoard.BoardType.Premium : IGameBoard.BoardType.Normal;
         Controller.InitializeGame(new GameController.GameSettings(Level.GameBoardData, type), this);
-        Selection = new TilesSelectionController(gesturesDetector, Board) { sounds = sounds };
+        Selection = new TilesSelectionController { GesturesDetector = GesturesDetector, GameBoard = Board, Sounds = Sounds };
         Selection.Initialize(Controller, () => Controller.CurrentState, () => LastEnergyLeft);
         Board.AdjustCamera();
         CoverViewWithBackground();
-        if (parameters.PlayNextWord)
+        if (Parameters.PlayNextWord)
         {
-            Tweener.DelayedCall(Node, parameters.PlayNextWordAfter, PlayNextWord);
+            Tweener.DelayedCall(Node, Parameters.PlayNextWordAfter, PlayNextWord);
         }
     }
 
@@ -101,12 +102,12 @@ public sealed class BoardDevSC : Component, IGameControllerListener
     {
         var folder = Path.Combine(Path.GetTempPath(), "glyphmere-board-dev");
         Directory.CreateDirectory(folder);
-        _database = new MainDbService($"levels_{parameters.LanguageId}.db", Path.Combine(AssetPaths.Root, "Databases"), folder);
+        _database = new MainDbService($"levels_{Parameters.LanguageId}.db", Path.Combine(AssetPaths.Root, "Databases"), folder);
         _database.InitializeDatabase(true, _ => { });
-        var level = _database.GetLevelData(parameters.PackNumber, parameters.LevelNumber, _database);
+        var level = _database.GetLevelData(Parameters.PackNumber, Parameters.LevelNumber, _database);
         if (level is null)
         {
-            Log.Error($"Dev board: level {parameters.PackNumber}-{parameters.LevelNumber} is not in the {parameters.LanguageId} database.");
+            Log.Error($"Dev board: level {Parameters.PackNumber}-{Parameters.LevelNumber} is not in the {Parameters.LanguageId} database.");
         }
 
         return level;
@@ -151,9 +152,9 @@ public sealed class BoardDevSC : Component, IGameControllerListener
 
     private void CoverViewWithBackground()
     {
-        if (backgroundPicture is not null)
+        if (BackgroundPicture is not null)
         {
-            BackgroundCover.Cover(backgroundPicture, mainCamera);
+            BackgroundCover.Cover(BackgroundPicture, MainCamera);
         }
     }
 }

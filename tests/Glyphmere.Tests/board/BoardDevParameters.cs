@@ -1,4 +1,4 @@
-namespace Glyphmere.Board;
+namespace Glyphmere.GameTests.Board;
 
 /// <summary>
 /// What the board's dev scene shows: a level of a pack in a content language, how many of its words

@@ -1,0 +1,76 @@
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.Shell;
+
+/// <summary>
+/// The names of the interface art, with the scale and look each is drawn at. Interface pictures
+/// are drawn at 100 pixels a reference unit; the board's at their own pixels per world unit.
+/// </summary>
+public sealed class ArtCatalogue
+{
+    private const float c_tilePixelsPerUnit = 160f;
+    private const float c_framePixelsPerUnit = 280f;
+    private const float c_stickPixelsPerUnit = 110f;
+    private const float c_spearPixelsPerUnit = 190f;
+
+    // Where the pole sits against the frame's top edge (a pivot below the middle lifts it).
+    private static readonly Vector2 s_stickPivot = new(0.5f, 0.2f);
+
+    // The start scene.
+    public ArtPiece MenuBackground { get; init; } = ArtPiece.Background("img_menu_bg");
+
+    public ArtPiece Logo { get; init; } = ArtPiece.Ui("logo");
+
+    public ArtPiece Spinner { get; init; } = ArtPiece.Ui("spinner");
+
+    // The game HUD.
+    public ArtPiece HudTopBar { get; init; } = ArtPiece.Ui("hud_top_bar", sliced: true);
+
+    public ArtPiece Coin { get; init; } = ArtPiece.Ui("coin");
+
+    public ArtPiece RoundButton { get; init; } = ArtPiece.Ui("btn_round");
+
+    public ArtPiece HintIcon { get; init; } = ArtPiece.Ui("icon_hint");
+
+    // The board, normal and premium.
+    public ArtPiece TileBackground { get; init; } = ArtPiece.Ui("tile_bg", c_tilePixelsPerUnit, sliced: true);
+
+    public ArtPiece PremiumTileBackground { get; init; } = ArtPiece.Ui("tile_bg_premium", c_tilePixelsPerUnit, sliced: true);
+
+    public ArtPiece HintFrame { get; init; } = ArtPiece.Ui("tile_hint_frame", c_tilePixelsPerUnit);
+
+    public ArtPiece Plate { get; init; } = ArtPiece.Ui("collected_plate", c_tilePixelsPerUnit, sliced: true);
+
+    public ArtPiece PremiumPlate { get; init; } = ArtPiece.Ui("collected_plate_premium", c_tilePixelsPerUnit, sliced: true);
+
+    public ArtPiece Frame { get; init; } = ArtPiece.Ui("board_frame", c_framePixelsPerUnit, sliced: true);
+
+    public ArtPiece PremiumFrame { get; init; } = ArtPiece.Ui("board_frame_premium", c_framePixelsPerUnit, sliced: true);
+
+    public ArtPiece FlagStick { get; init; } = ArtPiece.Ui("flag_stick", c_stickPixelsPerUnit, sliced: true, s_stickPivot);
+
+    public ArtPiece PremiumFlagStick { get; init; } = ArtPiece.Ui("flag_stick_premium", c_stickPixelsPerUnit, sliced: true, s_stickPivot);
+
+    public ArtPiece FlagStickInsignia { get; init; } = ArtPiece.Ui("flag_stick_insignia", 210f);
+
+    public ArtPiece Spear { get; init; } = ArtPiece.Ui("spear", c_spearPixelsPerUnit, sliced: true);
+
+    public ArtPiece PremiumSpear { get; init; } = ArtPiece.Ui("spear_premium", c_spearPixelsPerUnit, sliced: true);
+
+    // The popups.
+    public ArtPiece PopupPanel { get; init; } = ArtPiece.Ui("popup_panel", sliced: true);
+
+    public ArtPiece PopupRibbon { get; init; } = ArtPiece.Ui("popup_header_ribbon", sliced: true);
+
+    public ArtPiece NormalButton { get; init; } = ArtPiece.Ui("btn_green", sliced: true);
+
+    public ArtPiece NormalButtonPressed { get; init; } = ArtPiece.Ui("btn_green_pressed", sliced: true);
+
+    public ArtPiece CancelButton { get; init; } = ArtPiece.Ui("btn_cancel", sliced: true);
+
+    public ArtPiece CancelButtonPressed { get; init; } = ArtPiece.Ui("btn_cancel_pressed", sliced: true);
+
+    public ArtPiece KnightPicture { get; init; } = ArtPiece.Ui("icon_knight");
+
+    public ArtPiece InternetPicture { get; init; } = ArtPiece.Ui("icon_no_internet");
+}

@@ -1,0 +1,36 @@
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.Shell;
+
+/// <summary>The game scene's bars around the board, in reference units of the portrait canvas.</summary>
+public sealed class HudTheme
+{
+    public float TopBarHeight { get; init; } = 230f;
+
+    public float BottomBarHeight { get; init; } = 260f;
+
+    /// <summary>The level's name, centred a little left of the middle of the top bar.</summary>
+    public Vector2 LevelNameSize { get; init; } = new(700f, 120f);
+
+    public Vector2 LevelNameOffset { get; init; } = new(-80f, -10f);
+
+    public float LevelNameFontSize { get; init; } = 64f;
+
+    /// <summary>The coin picture and the coin count to its right.</summary>
+    public Vector2 CoinIconSize { get; init; } = new(90f);
+
+    public Vector2 CoinIconOffset { get; init; } = new(330f, -10f);
+
+    public Vector2 CoinsLabelSize { get; init; } = new(200f, 100f);
+
+    public Vector2 CoinsLabelOffset { get; init; } = new(450f, -10f);
+
+    public float CoinsFontSize { get; init; } = 56f;
+
+    /// <summary>The round hint button in the middle of the bottom bar, and the lamp on it.</summary>
+    public Vector2 HintButtonSize { get; init; } = new(190f);
+
+    public Vector2 HintButtonOffset { get; init; } = new(0f, 10f);
+
+    public Vector2 HintIconSize { get; init; } = new(120f);
+}

@@ -1,0 +1,28 @@
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.Shell;
+
+/// <summary>The game's named colours; builders paint with these and nothing else.</summary>
+public sealed class Palette
+{
+    /// <summary>Dark brown ink: tile fragments and message text on parchment.</summary>
+    public Color Ink { get; init; } = new(0x3B, 0x2A, 0x1A);
+
+    /// <summary>Parchment: lettering on the plates, the ribbons, the buttons and the top bar.</summary>
+    public Color Parchment { get; init; } = new(0xF4, 0xE8, 0xC8);
+
+    /// <summary>The night-sky blue the start scene clears to beneath its picture.</summary>
+    public Color NightSky { get; init; } = new(9, 14, 40);
+
+    /// <summary>The slate blue the game scene clears to beneath its background picture.</summary>
+    public Color GameSky { get; init; } = new(40, 52, 70);
+
+    /// <summary>The veil over the scene behind a popup.</summary>
+    public Color DimVeil { get; init; } = new(0, 0, 0, 150);
+
+    /// <summary>The green a collected row's tiles turn to before the spear takes them.</summary>
+    public Color CollectedTint { get; init; } = new(0f, 1f, 0f, 1f);
+
+    /// <summary>A picture drawn as it was painted, without a tint.</summary>
+    public Color AsPainted { get; init; } = Color.White;
+}

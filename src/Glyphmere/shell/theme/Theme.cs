@@ -1,0 +1,33 @@
+namespace Glyphmere.Shell;
+
+/// <summary>
+/// The game's look in one place: the palette, the fonts, the standard durations, the names of the
+/// interface art and the layout of each view. Builders take a theme and make their subtree from it,
+/// so a restyle is one edit here. Anchor presets live on <see cref="Anchors"/>.
+/// </summary>
+public sealed class Theme
+{
+    /// <summary>The theme the game ships with (it holds no state, so one instance serves everything).</summary>
+    public static Theme Default { get; } = new();
+
+    public Palette Palette { get; init; } = new();
+
+    public ThemeFonts Fonts { get; init; } = new();
+
+    public ThemeDurations Durations { get; init; } = new();
+
+    /// <summary>Every picture of the interface art the builders name.</summary>
+    public ArtCatalogue Art { get; init; } = new();
+
+    /// <summary>The board view's sizes, in world units (a cell is one unit).</summary>
+    public BoardTheme Board { get; init; } = new();
+
+    /// <summary>The popups' sizes, in reference units of the 1080 × 1920 canvas.</summary>
+    public PopupTheme Popups { get; init; } = new();
+
+    /// <summary>The game scene's bars, in reference units.</summary>
+    public HudTheme Hud { get; init; } = new();
+
+    /// <summary>The start scene's layout, in reference units.</summary>
+    public StartSceneTheme Start { get; init; } = new();
+}
