@@ -2,6 +2,7 @@ using Glyphmere.App;
 
 namespace Glyphmere.GameTests;
 
+[Collection(EngineCollection.Name)]
 public sealed class ProgramTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Glyphmere.Shell;
 
 namespace Glyphmere.GameTests;
 
+[Collection(EngineCollection.Name)]
 public sealed class StartSceneTests
 {
     /// <summary>The start scene's look alone: start-up itself is driven by the game scene tests on a data folder of their own.</summary>

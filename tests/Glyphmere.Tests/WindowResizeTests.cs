@@ -10,6 +10,7 @@ namespace Glyphmere.GameTests;
 /// Runs a real window in this process (MonoGame allows one game per process, so everything that
 /// needs an in-process window is checked in this one run).
 /// </summary>
+[Collection(EngineCollection.Name)]
 public sealed class WindowResizeTests
 {
     /// <summary>Plays a sound, resizes the window once the scene has run a little, and quits after the notice.</summary>

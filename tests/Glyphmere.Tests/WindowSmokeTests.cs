@@ -2,6 +2,7 @@ using StbImageSharp;
 
 namespace Glyphmere.GameTests;
 
+[Collection(EngineCollection.Name)]
 public sealed class WindowSmokeTests
 {
     [DisplayFact]

@@ -7,6 +7,7 @@ using Glyphmere.Shell;
 
 namespace Glyphmere.GameTests.App;
 
+[Collection(EngineCollection.Name)]
 public sealed class ShowCatalogueTests
 {
     // The text each popup must show: the key of its ready-made box. A new screen needs a line here.

@@ -2,6 +2,7 @@ using StbImageSharp;
 
 namespace Glyphmere.GameTests.App;
 
+[Collection(EngineCollection.Name)]
 public sealed class ShowWindowTests
 {
     [DisplayFact]

@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Board;
 
+[Collection(EngineCollection.Name)]
 public sealed class BoardPlayTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Board;
 
+[Collection(EngineCollection.Name)]
 public sealed class BoardViewTests
 {
     [Theory]
@@ -181,6 +182,7 @@ public sealed class BoardViewTests
     }
 }
 
+[Collection(EngineCollection.Name)]
 public sealed class MissingPictureTests
 {
     [Fact]
@@ -211,6 +213,7 @@ public sealed class MissingPictureTests
     }
 }
 
+[Collection(EngineCollection.Name)]
 public sealed class TilePicturesTests
 {
     [Fact]

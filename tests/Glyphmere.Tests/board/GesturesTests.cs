@@ -6,6 +6,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Board;
 
+[Collection(EngineCollection.Name)]
 public sealed class GesturesTests
 {
     private sealed class Recorder : IGesturesDetectorDelegate

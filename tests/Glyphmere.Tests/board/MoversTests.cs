@@ -8,6 +8,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Board;
 
+[Collection(EngineCollection.Name)]
 public sealed class MoversTests
 {
     private static HeadlessHost Open(out Node root)

@@ -6,6 +6,7 @@ using Glyphmere.Services;
 
 namespace Glyphmere.GameTests.Gameplay;
 
+[Collection(EngineCollection.Name)]
 public sealed class GameAnalyticsTests
 {
     [Fact]

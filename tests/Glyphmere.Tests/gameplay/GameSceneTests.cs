@@ -8,6 +8,7 @@ using Glyphmere.Services;
 
 namespace Glyphmere.GameTests.Gameplay;
 
+[Collection(EngineCollection.Name)]
 public sealed class GameSceneTests
 {
     [Fact]

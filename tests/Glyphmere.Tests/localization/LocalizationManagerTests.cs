@@ -5,6 +5,7 @@ using Glyphmere.Localization;
 
 namespace Glyphmere.GameTests.Localization;
 
+[Collection(EngineCollection.Name)]
 public sealed class LocalizationManagerTests : IDisposable
 {
     private const string c_en = "Res/locData/en_strings.json";

@@ -7,6 +7,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Localization;
 
+[Collection(EngineCollection.Name)]
 public sealed class LocalizedElementsTests : IDisposable
 {
     private const string c_en = "Res/locData/en_strings.json";

@@ -6,6 +6,7 @@ using Glyphmere.Localization;
 
 namespace Glyphmere.GameTests.Localization;
 
+[Collection(EngineCollection.Name)]
 public sealed class ShippedSoundsTests
 {
     public static TheoryData<string, int, bool> Slots => new()

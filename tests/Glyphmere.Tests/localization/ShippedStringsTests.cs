@@ -5,6 +5,7 @@ using Glyphmere.Localization;
 namespace Glyphmere.GameTests.Localization;
 
 /// <summary>The shipped string files, read through the engine's real asset catalogue.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class ShippedStringsTests : IDisposable
 {
     private readonly TempPreferences _prefs = new();

@@ -8,6 +8,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Localization;
 
+[Collection(EngineCollection.Name)]
 public sealed class SoundEffectPlayerTests : IDisposable
 {
     private readonly TempPreferences _prefs = new();

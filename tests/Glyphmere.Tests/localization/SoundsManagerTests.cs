@@ -7,6 +7,7 @@ using Glyphmere.Localization;
 
 namespace Glyphmere.GameTests.Localization;
 
+[Collection(EngineCollection.Name)]
 public sealed class SoundsManagerTests : IDisposable
 {
     // 1/32 s frames keep game time exact in binary, so the window arithmetic below is exact too.

@@ -5,6 +5,7 @@ using Glyphmere.Services;
 
 namespace Glyphmere.GameTests.Services;
 
+[Collection(EngineCollection.Name)]
 public sealed class DesktopAnalyticsSendersTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("glyphmere-analytics-");

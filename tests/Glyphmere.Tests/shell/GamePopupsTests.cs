@@ -7,6 +7,7 @@ using Glyphmere.Shell;
 
 namespace Glyphmere.GameTests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class GamePopupsTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class MessagePopupTests
 {
     private static readonly ButtonConfig.ButtonType s_normal = ButtonConfig.ButtonType.Normal;

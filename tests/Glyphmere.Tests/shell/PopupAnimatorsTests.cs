@@ -6,6 +6,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class PopupAnimatorsTests
 {
     private const float c_tolerance = 0.01f;

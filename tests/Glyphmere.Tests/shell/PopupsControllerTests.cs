@@ -6,6 +6,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class PopupsControllerTests
 {
     private static PopupsScene SceneWithScalePopups() => new(TestPopupVC.Template<TestPopupVC>(TestPopupVC.Scale));

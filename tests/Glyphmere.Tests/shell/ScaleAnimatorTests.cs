@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class ScaleAnimatorTests
 {
     [Fact]

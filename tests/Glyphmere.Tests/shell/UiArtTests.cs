@@ -6,6 +6,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class UiArtTests
 {
     private static readonly UiArt s_art = new(AssetPaths.ResourcesFolder);
