@@ -79,14 +79,10 @@ public sealed class Node
         get => _localPosition;
         set
         {
-            if (_localPosition == value)
+            if (SetLocal(ref _localPosition, value))
             {
-                return;
+                _rect?.NodeMoved();
             }
-
-            _localPosition = value;
-            LocalTransformChanged();
-            _rect?.NodeMoved();
         }
     }
 
@@ -94,28 +90,14 @@ public sealed class Node
     public Vector3 LocalScale
     {
         get => _localScale;
-        set
-        {
-            if (_localScale != value)
-            {
-                _localScale = value;
-                LocalTransformChanged();
-            }
-        }
+        set => SetLocal(ref _localScale, value);
     }
 
     /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set
-        {
-            if (_localRotation != value)
-            {
-                _localRotation = value;
-                LocalTransformChanged();
-            }
-        }
+        set => SetLocal(ref _localRotation, value);
     }
 
     /// <summary>The local-to-world matrix.</summary>
@@ -430,10 +412,18 @@ public sealed class Node
         EngineRuntime.Current.NodeDidDie(node);
     }
 
-    private void LocalTransformChanged()
+    // Sets a part of the local transform; a real change makes the local and world matrices stale.
+    private bool SetLocal<T>(ref T field, T value) where T : IEquatable<T>
     {
+        if (field.Equals(value))
+        {
+            return false;
+        }
+
+        field = value;
         _localMatrixStale = true;
         InvalidateWorldMatrix();
+        return true;
     }
 
     private void InvalidateWorldMatrix()
