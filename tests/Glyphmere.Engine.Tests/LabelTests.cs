@@ -1,4 +1,6 @@
 using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Microsoft.Xna.Framework;
 
@@ -6,6 +8,57 @@ namespace Glyphmere.Engine.Tests;
 
 public sealed class LabelTests
 {
+    /// <summary>Remembers where each text line was drawn.</summary>
+    private sealed class TextRecorder : IDrawContext
+    {
+        public List<(string Text, Vector2 TopLeft, float PixelSize)> Lines { get; } = new();
+
+        public void DrawQuad(TextureData? texture, Rectangle source, Vector2 topLeft, Vector2 size, float rotation, Color color)
+        {
+        }
+
+        public void DrawText(FontAsset font, string text, float pixelSize, Vector2 topLeft, float rotation, Vector2 scale, Color color) =>
+            Lines.Add((text, topLeft, pixelSize));
+
+        public void PushClip(Rectangle screenRect)
+        {
+        }
+
+        public void PopClip()
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.Left)]
+    [InlineData(TextAlignment.Center)]
+    [InlineData(TextAlignment.Right)]
+    public void Lines_sit_at_their_alignment_and_follow_a_new_text(TextAlignment alignment)
+    {
+        using var ui = new UiTestScene();
+        var label = UiNodes.Label(ui.Canvas, "L", "Short", 40f, Color.White, new Vector2(600, 60));
+        label.Alignment = alignment;
+        ui.Host.StepFrame();
+        var rect = label.RectTransform.WorldRect;
+        foreach (var text in new[] { "Short", "A much longer line" })
+        {
+            label.Text = text;
+            var recorder = new TextRecorder();
+            ui.Host.Runtime.Draw(recorder);
+
+            var (drawn, topLeft, size) = Assert.Single(recorder.Lines);
+            Assert.Equal(text, drawn);
+            var width = FontLibrary.Default.Measure(text, size).X;
+            var expectedLeft = alignment switch
+            {
+                TextAlignment.Left => rect.X,
+                TextAlignment.Right => rect.X + rect.Width - width,
+                _ => rect.Center.X - width * 0.5f,
+            };
+            Assert.Equal(expectedLeft, topLeft.X, 2);
+        }
+    }
+
     [Fact]
     public void A_text_that_fits_is_not_truncated_and_one_that_overflows_is()
     {

@@ -90,7 +90,11 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>Runs one frame's logic: queue, delays, input, start, fixed ticks, update, routines, tweens, late update, layout.</summary>
+    /// <summary>
+    /// Runs one frame's logic: queue, delays, layout, input, start, fixed ticks, update, routines,
+    /// tweens, late update, layout. Each layout point lays out only the canvases under which something
+    /// changed, so a frame that changes nothing lays out nothing.
+    /// </summary>
     public void RunFrame(InputSnapshot input)
     {
         // Game time moves by the clamped delta, so a stall (a slow scene build, a dragged window)
@@ -169,7 +173,7 @@ public sealed class EngineRuntime : IDisposable
         var canvases = Canvas.Active;
         for (var i = 0; i < canvases.Count; i++)
         {
-            canvases[i].Layout();
+            canvases[i].LayoutIfNeeded();
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Glyphmere.Engine.Audio;
 using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
@@ -43,6 +44,13 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The draw context; it counts what would be drawn.</summary>
     public NullDrawContext Draws { get; } = new();
 
+    /// <summary>
+    /// When set, each frame adds to it the CPU time of its logic (<see cref="EngineRuntime.RunFrame"/>
+    /// and <see cref="EngineRuntime.EndFrame"/>) as the update time, of <see cref="EngineRuntime.Draw"/>
+    /// as the draw time, and the managed bytes the frame allocated.
+    /// </summary>
+    public FrameProbe? Probe { get; set; }
+
     /// <summary>Game time now.</summary>
     public double Now => Runtime.FrameTime;
 
@@ -62,12 +70,21 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs one frame.</summary>
     public void StepFrame()
     {
+        var bytes = Probe is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
         _clock.Advance(FrameStep);
         Runtime.RunFrame(_input);
         _input.TypedCharacters.Clear();
         Draws.Reset();
+        var drawStart = Stopwatch.GetTimestamp();
         Runtime.Draw(Draws);
+        var drawEnd = Stopwatch.GetTimestamp();
         Runtime.EndFrame();
+        if (Probe is not null)
+        {
+            var logic = drawStart - start + (Stopwatch.GetTimestamp() - drawEnd);
+            Probe.Add(logic, drawEnd - drawStart, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
     }
 
     /// <summary>Lets the clock run on without frames (a stall, a machine that froze), then runs one frame.</summary>

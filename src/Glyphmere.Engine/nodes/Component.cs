@@ -19,6 +19,9 @@ public abstract class Component
     /// <summary>The node carrying this component.</summary>
     public Node Node => _node ?? throw new InvalidOperationException("The component is not attached to a node.");
 
+    /// <summary>The node carrying this component, or null before it is added to one.</summary>
+    internal Node? AttachedNode => _node;
+
     /// <summary>Whether the component wants updates; it runs only while its node is active too.</summary>
     public bool Enabled
     {

@@ -1,12 +1,15 @@
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Scenes;
+using Glyphmere.Engine.Ui;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Engine.Nodes;
 
 /// <summary>
 /// A scene object: a name, a place in the tree, an active flag, a local transform (position, scale,
-/// rotation in degrees about the view axis) and the components that give it behaviour.
+/// rotation in degrees about the view axis) and the components that give it behaviour. The local and
+/// world matrices are cached: a change of the local transform or of the parent invalidates the node's
+/// world matrix and those of its descendants, which are computed again when next asked for.
 /// </summary>
 public sealed class Node
 {
@@ -15,6 +18,17 @@ public sealed class Node
     private Node? _parent;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private RectTransform? _rect;
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private float _localRotation;
+    private Matrix _localMatrix;
+    private Matrix _worldMatrix;
+    private bool _localMatrixStale = true;
+
+    // Set when the world matrix must be computed again. A stale node's descendants are all stale too
+    // (a node is brought up to date only after its parent), so invalidation stops at a stale node.
+    private bool _worldMatrixStale = true;
 
     /// <summary>Makes a node; without a parent it becomes a root of the scene being built or shown.</summary>
     public Node(string name, Node? parent = null)
@@ -60,21 +74,62 @@ public sealed class Node
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (SetLocal(ref _localPosition, value))
+            {
+                _rect?.NodeMoved();
+            }
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => SetLocal(ref _localScale, value);
+    }
 
     /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set => SetLocal(ref _localRotation, value);
+    }
 
     /// <summary>The local-to-world matrix.</summary>
-    public Matrix WorldMatrix => _parent is null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+    public Matrix WorldMatrix
+    {
+        get
+        {
+            if (_worldMatrixStale)
+            {
+                _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+                _worldMatrixStale = false;
+            }
+
+            return _worldMatrix;
+        }
+    }
 
     /// <summary>The matrix of the local transform alone.</summary>
-    public Matrix LocalMatrix =>
-        Matrix.CreateScale(LocalScale) * Matrix.CreateRotationZ(MathHelper.ToRadians(LocalRotation)) *
-        Matrix.CreateTranslation(LocalPosition);
+    public Matrix LocalMatrix
+    {
+        get
+        {
+            if (_localMatrixStale)
+            {
+                _localMatrix = Matrix.CreateScale(_localScale) * Matrix.CreateRotationZ(MathHelper.ToRadians(_localRotation)) *
+                    Matrix.CreateTranslation(_localPosition);
+                _localMatrixStale = false;
+            }
+
+            return _localMatrix;
+        }
+    }
 
     /// <summary>The position in world space.</summary>
     public Vector3 Position
@@ -94,6 +149,12 @@ public sealed class Node
     {
         component.Attach(this);
         _components.Add(component);
+        if (component is RectTransform rect)
+        {
+            _rect ??= rect;
+        }
+
+        UiLayout.Invalidate(this);
         EngineRuntime.Current.Lifecycle.Register(component);
         if (_activeInHierarchy)
         {
@@ -219,6 +280,7 @@ public sealed class Node
         }
 
         _activeSelf = active;
+        UiLayout.Invalidate(this);
         RefreshActive(_parent is null || _parent._activeInHierarchy);
     }
 
@@ -226,6 +288,9 @@ public sealed class Node
     public void SetParent(Node? parent, bool keepWorldPosition = false)
     {
         var world = Position;
+
+        // Both the canvases the node leaves and those it joins lay out again.
+        UiLayout.Invalidate(this);
         if (_parent is not null)
         {
             _parent._children.Remove(this);
@@ -246,6 +311,9 @@ public sealed class Node
             SetSceneRecursive(parent.Scene);
         }
 
+        InvalidateWorldMatrix();
+        UiLayout.Invalidate(this);
+
         if (keepWorldPosition)
         {
             Position = world;
@@ -265,6 +333,7 @@ public sealed class Node
 
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        UiLayout.Invalidate(_parent!);
     }
 
     /// <summary>Moves the node to the end of its siblings, so it draws in front of them.</summary>
@@ -302,6 +371,7 @@ public sealed class Node
         DestroyTree(this);
         if (_parent is not null)
         {
+            UiLayout.Invalidate(_parent);
             _parent._children.Remove(this);
         }
         else
@@ -340,6 +410,34 @@ public sealed class Node
         }
 
         EngineRuntime.Current.NodeDidDie(node);
+    }
+
+    // Sets a part of the local transform; a real change makes the local and world matrices stale.
+    private bool SetLocal<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+        {
+            return false;
+        }
+
+        field = value;
+        _localMatrixStale = true;
+        InvalidateWorldMatrix();
+        return true;
+    }
+
+    private void InvalidateWorldMatrix()
+    {
+        if (_worldMatrixStale)
+        {
+            return;
+        }
+
+        _worldMatrixStale = true;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].InvalidateWorldMatrix();
+        }
     }
 
     private void SetSceneRecursive(Scene scene)

@@ -25,11 +25,28 @@ public sealed class AspectRatioFitter : Component
         EnvelopeParent = 4,
     }
 
+    private AspectMode _mode = AspectMode.None;
+    private float _aspectRatio = 1f;
+
     /// <summary>The mode.</summary>
-    public AspectMode Mode { get; set; } = AspectMode.None;
+    public AspectMode Mode
+    {
+        get => _mode;
+        set => UiLayout.SetInput(this, ref _mode, value);
+    }
 
     /// <summary>Width ÷ height.</summary>
-    public float AspectRatio { get; set; } = 1f;
+    public float AspectRatio
+    {
+        get => _aspectRatio;
+        set => UiLayout.SetInput(this, ref _aspectRatio, value);
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => UiLayout.Invalidate(Node);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => UiLayout.Invalidate(Node);
 
     internal void Apply(RectTransform rect, Vector2 parentSize)
     {

@@ -6,7 +6,8 @@ namespace Glyphmere.Engine.Ui;
 
 /// <summary>
 /// The root of a screen-space interface, drawn over the world. Its node maps canvas units to screen
-/// pixels (see <see cref="CanvasScaler"/>), so a UI node's world position is a screen position.
+/// pixels (see <see cref="CanvasScaler"/>), so a UI node's world position is a screen position. The
+/// engine lays a canvas out only when something under it or the screen size changed.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -17,6 +18,9 @@ public sealed class Canvas : Component
 
     private int _sortingOrder;
     private bool _worldSpace;
+    private bool _layoutDirty = true;
+    private int _laidOutScreenWidth = -1;
+    private int _laidOutScreenHeight = -1;
 
     /// <summary>Canvases with a higher order draw in front and take the pointer first.</summary>
     public int SortingOrder
@@ -31,6 +35,9 @@ public sealed class Canvas : Component
             }
         }
     }
+
+    /// <summary>How many layout passes the canvas has run (a diagnostic: it grows only when something under the canvas or the screen changed).</summary>
+    public int LayoutPasses { get; private set; }
 
     /// <summary>The canvas's size in canvas units as of the last layout.</summary>
     public Vector2 Size { get; private set; }
@@ -51,6 +58,11 @@ public sealed class Canvas : Component
         get => _worldSpace;
         set
         {
+            if (_worldSpace != value)
+            {
+                _layoutDirty = true;
+            }
+
             _worldSpace = value;
             if (s_active.Contains(this))
             {
@@ -75,20 +87,51 @@ public sealed class Canvas : Component
     }
 
     /// <summary>
-    /// Places the canvas on screen and lays out its tree now (the engine does so twice a frame); call
-    /// it from a builder that needs real sizes before the first frame.
+    /// Places the canvas on screen and lays out its tree now (the engine does so before input and
+    /// before drawing when something changed); call it from a builder that needs real sizes before the
+    /// first frame.
     /// </summary>
     public void ForceLayout() => Layout();
 
-    /// <summary>Places the canvas on screen and lays out its tree.</summary>
-    internal void Layout()
-    {
-        if (WorldSpace)
-        {
-            LayoutInWorld();
-            return;
-        }
+    /// <summary>Something under the canvas changed: the next layout point lays it out.</summary>
+    internal void MarkLayoutDirty() => _layoutDirty = true;
 
+    /// <summary>Lays the canvas out when something under it or the screen size changed since its last pass.</summary>
+    internal void LayoutIfNeeded()
+    {
+        if (_layoutDirty || Screen.Width != _laidOutScreenWidth || Screen.Height != _laidOutScreenHeight)
+        {
+            Layout();
+        }
+    }
+
+    private void Layout()
+    {
+        LayoutPasses++;
+        _laidOutScreenWidth = Screen.Width;
+        _laidOutScreenHeight = Screen.Height;
+        UiLayout.BeginCanvasPass();
+        try
+        {
+            if (WorldSpace)
+            {
+                LayoutInWorld();
+            }
+            else
+            {
+                LayoutOnScreen();
+            }
+        }
+        finally
+        {
+            // A pass that moved or resized what it had read before (a child that fits its content
+            // inside a parent that fits its children) leaves the canvas for one more pass.
+            _layoutDirty = UiLayout.EndCanvasPass();
+        }
+    }
+
+    private void LayoutOnScreen()
+    {
         var scaler = Node.GetComponent<CanvasScaler>();
         var scale = scaler?.ScaleFactor ?? 1f;
         var (size, offsetX) = scaler?.Column ?? (new Vector2(Screen.Width, Screen.Height), 0f);
@@ -133,6 +176,7 @@ public sealed class Canvas : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
+        _layoutDirty = true;
         s_active.Add(this);
         SortActive();
     }

@@ -11,14 +11,30 @@ namespace Glyphmere.Engine.Ui;
 /// </summary>
 public sealed class CanvasScaler : Component
 {
+    private Vector2 _referenceResolution = new(1080f, 1920f);
+    private float _matchWidthOrHeight;
+    private bool _keepPortraitColumn = true;
+
     /// <summary>The resolution the interface is laid out for.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => UiLayout.SetInput(this, ref _referenceResolution, value);
+    }
 
     /// <summary>0 matches the width, 1 the height, values between blend them.</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => UiLayout.SetInput(this, ref _matchWidthOrHeight, value);
+    }
 
     /// <summary>Keep a centred portrait column in landscape windows.</summary>
-    public bool KeepPortraitColumn { get; set; } = true;
+    public bool KeepPortraitColumn
+    {
+        get => _keepPortraitColumn;
+        set => UiLayout.SetInput(this, ref _keepPortraitColumn, value);
+    }
 
     /// <summary>Canvas units to screen pixels.</summary>
     public float ScaleFactor

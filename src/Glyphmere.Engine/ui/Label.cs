@@ -13,6 +13,7 @@ namespace Glyphmere.Engine.Ui;
 public sealed class Label : Graphic
 {
     private readonly List<string> _lines = new();
+    private readonly List<float> _lineWidths = new();
     private (string Text, FontAsset? Font, float Size, float Min, float Max, bool Auto, bool Wrap, Vector2 Box) _laidOutFor;
     private float _shownSize;
     private bool _truncated;
@@ -135,7 +136,7 @@ public sealed class Label : Graphic
         var toScreen = Node.WorldMatrix * worldToScreen;
         for (var i = 0; i < _shownLines; i++)
         {
-            var width = font.Measure(_lines[i], _shownSize).X;
+            var width = _lineWidths[i];
             var x = Alignment switch
             {
                 TextAlignment.Left => rect.X,
@@ -156,6 +157,18 @@ public sealed class Label : Graphic
         }
 
         _laidOutFor = key;
+        FitText(box);
+
+        // Lines are measured once per change of the text or its box, not every frame they are drawn.
+        _lineWidths.Clear();
+        for (var i = 0; i < _shownLines; i++)
+        {
+            _lineWidths.Add(FontOrDefault.Measure(_lines[i], _shownSize).X);
+        }
+    }
+
+    private void FitText(Vector2 box)
+    {
         if (!EnableAutoSizing)
         {
             Fit(FontSize, box);

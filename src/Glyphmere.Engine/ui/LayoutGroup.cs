@@ -9,23 +9,59 @@ namespace Glyphmere.Engine.Ui;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    private RectOffset _padding;
+    private float _spacing;
+    private bool _controlChildCrossSize = true;
+    private float _crossAlignment = 0.5f;
+    private bool _fitContent;
+
     /// <summary>Inner margins.</summary>
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding
+    {
+        get => _padding;
+        set
+        {
+            _padding = value;
+            UiLayout.Invalidate(AttachedNode);
+        }
+    }
 
     /// <summary>Gap between children.</summary>
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => UiLayout.SetInput(this, ref _spacing, value);
+    }
 
     /// <summary>Stretch children across the cross axis.</summary>
-    public bool ControlChildCrossSize { get; set; } = true;
+    public bool ControlChildCrossSize
+    {
+        get => _controlChildCrossSize;
+        set => UiLayout.SetInput(this, ref _controlChildCrossSize, value);
+    }
 
     /// <summary>Where children sit on the cross axis when not stretched: 0 start, 0.5 middle, 1 end.</summary>
-    public float CrossAlignment { get; set; } = 0.5f;
+    public float CrossAlignment
+    {
+        get => _crossAlignment;
+        set => UiLayout.SetInput(this, ref _crossAlignment, value);
+    }
 
     /// <summary>Grow or shrink the group's own rect along the axis to fit the children.</summary>
-    public bool FitContent { get; set; }
+    public bool FitContent
+    {
+        get => _fitContent;
+        set => UiLayout.SetInput(this, ref _fitContent, value);
+    }
 
     /// <summary>True for a vertical group.</summary>
     protected abstract bool IsVertical { get; }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => UiLayout.Invalidate(Node);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => UiLayout.Invalidate(Node);
 
     internal void Arrange(RectTransform own)
     {
@@ -37,8 +73,10 @@ public abstract class LayoutGroup : Component
         var inner = new Vector2(own.Rect.Width - Padding.Left - Padding.Right, own.Rect.Height - Padding.Top - Padding.Bottom);
         var along = IsVertical ? (float)Padding.Top : Padding.Left;
         var placed = 0;
-        foreach (var child in Node.Children)
+        var children = Node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var rect = child.GetComponent<RectTransform>();
             var element = child.GetComponent<LayoutElement>();
             if (!child.ActiveSelf || rect is null || element is { IgnoreLayout: true })

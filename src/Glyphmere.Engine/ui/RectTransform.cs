@@ -5,33 +5,69 @@ namespace Glyphmere.Engine.Ui;
 
 /// <summary>
 /// A UI element's rectangle: anchors (fractions of the parent rect), a pivot, an anchored position
-/// (pivot offset from the anchors) and a size delta. The canvas lays the tree out every frame; a
-/// direct change of the node's local position is taken over as a new anchored position.
+/// (pivot offset from the anchors) and a size delta. Its canvas lays the tree out again whenever one of
+/// these (or the tree below the canvas) changes; a direct change of the node's local position is taken
+/// over as a new anchored position.
 /// </summary>
 public sealed class RectTransform : Component, ISizable
 {
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private bool _fillScreen;
     private Vector2 _anchorRef;
     private Vector3 _writtenLocalPosition;
     private bool _laidOut;
     private Vector2 _parentSize;
+    private int _positionSetInPass;
 
     /// <summary>Lower-left anchor as a fraction of the parent rect.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => UiLayout.SetInput(this, ref _anchorMin, value);
+    }
 
     /// <summary>Upper-right anchor as a fraction of the parent rect.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => UiLayout.SetInput(this, ref _anchorMax, value);
+    }
 
     /// <summary>The point the element is placed and scaled about, as a fraction of its size.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => UiLayout.SetInput(this, ref _pivot, value);
+    }
 
     /// <summary>Offset of the pivot from the anchor reference point, in canvas units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            _positionSetInPass = UiLayout.CurrentCanvasPass;
+            UiLayout.SetInput(this, ref _anchoredPosition, value);
+        }
+    }
 
     /// <summary>Size minus the anchors' span.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => UiLayout.SetInput(this, ref _sizeDelta, value);
+    }
 
     /// <summary>Lays the element out against the whole window, not the canvas's portrait column (backgrounds).</summary>
-    public bool FillScreen { get; set; }
+    public bool FillScreen
+    {
+        get => _fillScreen;
+        set => UiLayout.SetInput(this, ref _fillScreen, value);
+    }
 
     /// <summary>The element's rectangle in its own space (relative to its pivot), as of the last layout.</summary>
     public Rect Rect { get; private set; }
@@ -113,6 +149,29 @@ public sealed class RectTransform : Component, ISizable
         UiLayout.LayoutNode(Node, parentRect);
     }
 
+    /// <summary>Lays out the canvas this element is on when something under it changed (or the element's subtree when it has no active canvas).</summary>
+    internal void EnsureLaidOut()
+    {
+        var canvas = Node.GetComponentInParent<Canvas>();
+        if (canvas is { IsActiveAndEnabled: true })
+        {
+            canvas.LayoutIfNeeded();
+        }
+        else
+        {
+            ForceLayout();
+        }
+    }
+
+    /// <summary>The node's local position changed; outside a canvas's own pass that is a move to take over.</summary>
+    internal void NodeMoved()
+    {
+        if (UiLayout.CurrentCanvasPass == 0)
+        {
+            UiLayout.Invalidate(AttachedNode);
+        }
+    }
+
     internal void SetRectDirect(Rect rect)
     {
         Rect = rect;
@@ -125,9 +184,7 @@ public sealed class RectTransform : Component, ISizable
     {
         if (_laidOut && Node.LocalPosition != _writtenLocalPosition)
         {
-            // Someone moved the node directly (a tween, a drag): keep that as the anchored position.
-            var moved = Node.LocalPosition;
-            AnchoredPosition = new Vector2(moved.X, moved.Y) - _anchorRef;
+            TakeOverMove();
         }
 
         _parentSize = parentRect.Size;
@@ -140,5 +197,19 @@ public sealed class RectTransform : Component, ISizable
         _writtenLocalPosition = new Vector3(position, Node.LocalPosition.Z);
         Node.LocalPosition = _writtenLocalPosition;
         _laidOut = true;
+    }
+
+    // Someone moved the node directly (a tween, a drag): keep that as the anchored position. When this
+    // pass's layout group or fitter had just placed the element, the next pass places it again.
+    private void TakeOverMove()
+    {
+        var moved = Node.LocalPosition;
+        var pass = UiLayout.CurrentCanvasPass;
+        var placedByLayout = pass != 0 && _positionSetInPass == pass;
+        _anchoredPosition = new Vector2(moved.X, moved.Y) - _anchorRef;
+        if (placedByLayout)
+        {
+            UiLayout.Invalidate(AttachedNode);
+        }
     }
 }

@@ -185,7 +185,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         var view = ViewRect.Rect;
         var content = Content!;
-        content.ForceLayout();
+        content.EnsureLaidOut();
         var scale = content.Node.LocalScale;
         var origin = new Vector2(content.Node.LocalPosition.X, content.Node.LocalPosition.Y) + delta;
         var min = origin + content.Rect.Min * new Vector2(scale.X, scale.Y);
