@@ -5,6 +5,7 @@ using Glyphmere.Kit;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class AssetTests : IDisposable
 {
     // A 2 × 1 PNG: one red and one half-transparent blue pixel.

@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class CameraTests
 {
     private static (HeadlessHost Host, Camera Camera) Setup()

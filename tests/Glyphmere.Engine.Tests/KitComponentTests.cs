@@ -10,6 +10,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class KitComponentTests
 {
     [Theory]

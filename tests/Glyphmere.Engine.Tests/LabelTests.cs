@@ -6,6 +6,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class LabelTests
 {
     /// <summary>Remembers where each text line was drawn.</summary>

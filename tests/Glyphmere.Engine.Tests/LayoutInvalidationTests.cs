@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class LayoutInvalidationTests
 {
     /// <summary>Runs an action once, in its next update (the middle of a frame, after the first layout point).</summary>

@@ -3,6 +3,7 @@ using Glyphmere.Engine.Nodes;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class LifecycleTests
 {
     private sealed class Recorder : Component

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class NodeTransformTests
 {
     public static TheoryData<string> Changes => new()

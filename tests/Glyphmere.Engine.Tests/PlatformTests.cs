@@ -5,6 +5,7 @@ using Glyphmere.Kit;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class PlatformTests
 {
     private sealed class RecordingStarter : IProcessStarter

@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class PointerTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Glyphmere.Engine.Routines;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class RoutineTests
 {
     private sealed class Owner : Component

@@ -3,6 +3,7 @@ using Glyphmere.Engine.Nodes;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class SceneTests
 {
     private sealed class Manager : SceneSingleton<Manager>

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class ScrollTests
 {
     private static (ScrollRect Scroll, RectTransform Content) BuildList(UiTestScene ui)

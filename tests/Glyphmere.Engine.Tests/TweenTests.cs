@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Engine.Tests;
 
+[Collection(EngineCollection.Name)]
 public sealed class TweenTests
 {
     // Frames of 0.125 s land exactly on the quarter points of a 1-second tween.
