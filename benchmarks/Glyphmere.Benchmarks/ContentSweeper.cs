@@ -7,8 +7,8 @@ namespace Glyphmere.Benchmarks;
 /// <summary>Moves a scroll view's content up and down at a steady speed, for runs that have no scripted pointer.</summary>
 internal sealed class ContentSweeper : Component
 {
-    private const float k_speed = 1500f;
-    private const float k_range = 6000f;
+    private const float c_speed = 1500f;
+    private const float c_range = 6000f;
     private float _direction = 1f;
     private float _start = float.NaN;
 
@@ -22,11 +22,11 @@ internal sealed class ContentSweeper : Component
             _start = position.Y;
         }
 
-        var y = position.Y + k_speed * _direction * Time.DeltaTime;
-        if (y > _start + k_range || y < _start)
+        var y = position.Y + c_speed * _direction * Time.DeltaTime;
+        if (y > _start + c_range || y < _start)
         {
             _direction = -_direction;
-            y = Math.Clamp(y, _start, _start + k_range);
+            y = Math.Clamp(y, _start, _start + c_range);
         }
 
         Content.AnchoredPosition = new Vector2(position.X, y);

@@ -15,10 +15,10 @@ namespace Glyphmere.Benchmarks;
 internal static class ScrollListProbe
 {
     public const string k_command = "probe-scroll-list";
-    private const int k_defaultFrames = 600;
-    private const int k_flickFrames = 12;
-    private const int k_glideFrames = 48;
-    private const float k_flickDistance = 600f;
+    private const int c_defaultFrames = 600;
+    private const int c_flickFrames = 12;
+    private const int c_glideFrames = 48;
+    private const float c_flickDistance = 600f;
 
     public static void Run(string[] args)
     {
@@ -114,9 +114,9 @@ internal static class ScrollListProbe
     private static void Flick(HeadlessHost host, ScrollRect scroll, float direction)
     {
         var centre = HeadlessHost.ScreenPointOf(scroll.Node);
-        var half = new Vector2(0f, k_flickDistance * 0.5f * direction);
-        host.Drag(centre - half, centre + half, k_flickFrames);
-        host.StepFrames(k_glideFrames);
+        var half = new Vector2(0f, c_flickDistance * 0.5f * direction);
+        host.Drag(centre - half, centre + half, c_flickFrames);
+        host.StepFrames(c_glideFrames);
     }
 
     private static string PassesLine(int passes, int frames) =>
@@ -147,6 +147,6 @@ internal static class ScrollListProbe
         var at = Array.IndexOf(args, "--frames");
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) && frames > 0
             ? frames
-            : k_defaultFrames;
+            : c_defaultFrames;
     }
 }

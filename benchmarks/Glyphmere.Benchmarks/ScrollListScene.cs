@@ -14,7 +14,7 @@ internal static class ScrollListScene
 {
     public const int k_cells = 200;
     public const int k_nodesPerCell = 5;
-    private const float k_cellHeight = 180f;
+    private const float c_cellHeight = 180f;
     private static readonly string[] s_names = { "Misty Meadow", "Old Mill", "Dragon Bridge", "Castle Gate", "Whispering Woods", "Harbour Lights" };
 
     /// <summary>Builds the list under a new canvas and returns its scroll view.</summary>
@@ -46,7 +46,7 @@ internal static class ScrollListScene
 
     private static void Cell(Node list, int number, Sprite panel, Sprite thumbnail, Sprite stamp)
     {
-        var cell = UiNodes.Image(list, $"Level{number}", Color.White, new Vector2(0f, k_cellHeight), panel);
+        var cell = UiNodes.Image(list, $"Level{number}", Color.White, new Vector2(0f, c_cellHeight), panel);
         var picture = UiNodes.Image(cell.Node, "Thumbnail", Color.White, new Vector2(150f), thumbnail);
         Anchor(picture.RectTransform, 0f, new Vector2(100f, 0f));
         var label = UiNodes.Label(cell.Node, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), 56f, Color.Black, new Vector2(120f, 80f));

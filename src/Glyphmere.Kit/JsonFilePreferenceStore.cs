@@ -9,9 +9,9 @@ namespace Glyphmere.Kit;
 /// </summary>
 public sealed class JsonFilePreferenceStore : IPreferenceStore
 {
-    private const string k_ints = "ints";
-    private const string k_floats = "floats";
-    private const string k_strings = "strings";
+    private const string c_ints = "ints";
+    private const string c_floats = "floats";
+    private const string c_strings = "strings";
 
     private readonly string _filePath;
     private readonly object _lock = new();
@@ -110,21 +110,21 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
     private void WriteEntries(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
-        writer.WriteStartObject(k_ints);
+        writer.WriteStartObject(c_ints);
         foreach (var (key, value) in _ints)
         {
             writer.WriteNumber(key, value);
         }
 
         writer.WriteEndObject();
-        writer.WriteStartObject(k_floats);
+        writer.WriteStartObject(c_floats);
         foreach (var (key, value) in _floats)
         {
             writer.WriteNumber(key, value);
         }
 
         writer.WriteEndObject();
-        writer.WriteStartObject(k_strings);
+        writer.WriteStartObject(c_strings);
         foreach (var (key, value) in _strings)
         {
             writer.WriteString(key, value);
@@ -160,12 +160,12 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             return;
         }
 
-        foreach (var (key, value) in root.GetSafeIntDictionary(k_ints))
+        foreach (var (key, value) in root.GetSafeIntDictionary(c_ints))
         {
             _ints[key] = value;
         }
 
-        if (root.TryGetValue(k_floats, out var floats) && floats is Dictionary<string, object?> floatMap)
+        if (root.TryGetValue(c_floats, out var floats) && floats is Dictionary<string, object?> floatMap)
         {
             foreach (var key in floatMap.Keys)
             {
@@ -173,7 +173,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             }
         }
 
-        foreach (var (key, value) in root.GetSafeStringDictionary(k_strings))
+        foreach (var (key, value) in root.GetSafeStringDictionary(c_strings))
         {
             _strings[key] = value;
         }

@@ -17,7 +17,7 @@ public sealed class ContentCompilerTests
     private static readonly CompiledContent s_content = new ContentCompiler(new CoreArrangementJudge()).Compile(s_packs, new[] { "en" }, "digest");
 
     [Fact]
-    public void LevelAndWordIdsFollowPackAndNumberAndPremiumLevelsKeepTheirAnchor()
+    public void Level_and_word_ids_follow_pack_and_number_and_premium_levels_keep_their_anchor()
     {
         var database = Assert.Single(s_content.Databases);
 
@@ -28,7 +28,7 @@ public sealed class ContentCompilerTests
     }
 
     [Fact]
-    public void OnlyDownloadablePacksAskForPictureVersionOne()
+    public void Only_downloadable_packs_ask_for_picture_version_one()
     {
         var packs = Assert.Single(s_content.Databases).Packs;
 
@@ -37,7 +37,7 @@ public sealed class ContentCompilerTests
     }
 
     [Fact]
-    public void ThumbnailPathsFollowWhereTheGameLooks()
+    public void Thumbnail_paths_follow_where_the_game_looks()
     {
         var levels = Assert.Single(s_content.Databases).Levels;
 
@@ -46,7 +46,7 @@ public sealed class ContentCompilerTests
     }
 
     [Fact]
-    public void TheThumbnailIsTheFirstWordsFirstPictureOrElseTheLevelsFirstPicture()
+    public void The_thumbnail_is_the_first_words_first_picture_or_else_the_levels_first_picture()
     {
         var thumbnails = s_content.Pictures.Where(job => job.IsThumbnail).ToDictionary(job => job.Name, job => job.Icon);
 
@@ -55,7 +55,7 @@ public sealed class ContentCompilerTests
     }
 
     [Fact]
-    public void PicturesOfTutorialLevelsBeforeThePictureLessonAreThumbnailsOnly()
+    public void Pictures_of_tutorial_levels_before_the_picture_lesson_are_thumbnails_only()
     {
         var tiles = s_content.Pictures.Where(job => !job.IsThumbnail).Select(job => job.Name).ToArray();
 

@@ -13,7 +13,7 @@ public sealed class ContentPipelineTests : IDisposable
         new(Sources.RepositoryRoot, Sources.SamplePacks, Path.Combine(_folder, name), Sources.CacheDirectory);
 
     [Fact]
-    public void TwoBuildsAreByteIdenticalAndWriteEveryOutput()
+    public void Two_builds_are_byte_identical_and_write_every_output()
     {
         var first = PathsInto("first");
         var second = PathsInto("second");
@@ -32,7 +32,7 @@ public sealed class ContentPipelineTests : IDisposable
     }
 
     [Fact]
-    public void ARebuildRemovesOutputsThatNoLongerHaveASource()
+    public void A_rebuild_removes_outputs_that_no_longer_have_a_source()
     {
         var paths = PathsInto("assets");
         var stale = Path.Combine(paths.AssetsDirectory, ContentLayout.WordImagesFolder, "pack_1", "img_199-1-1.png");
@@ -49,7 +49,7 @@ public sealed class ContentPipelineTests : IDisposable
     }
 
     [Fact]
-    public void AComparisonNamesMissingAndChangedFiles()
+    public void A_comparison_names_missing_and_changed_files()
     {
         var paths = PathsInto("assets");
         ContentPipeline.Run(paths);

@@ -12,7 +12,7 @@ public sealed class ContentValidatorTests
         Level(number, Word("CAT", "cat"), Word("DOG", "dog"), Word("APPLE", "red-apple"));
 
     [Fact]
-    public void GoodSourcesGiveTheirLanguages()
+    public void Good_sources_give_their_languages()
     {
         var languages = Validate(Pack(0, GoodLevel(1), GoodLevel(2)), Pack(1, GoodLevel(1), GoodLevel(2), Premium(51, 2, GoodLevel(51).Words.ToArray())));
 
@@ -41,7 +41,7 @@ public sealed class ContentValidatorTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void ReportsEachFault(string expected, PackSource[] packs)
+    public void Reports_each_fault(string expected, PackSource[] packs)
     {
         var error = Assert.Throws<ContentException>(() => Validate(packs));
 
@@ -49,7 +49,7 @@ public sealed class ContentValidatorTests
     }
 
     [Fact]
-    public void ReportsEveryProblemAtOnceNamingPackLevelAndWord()
+    public void Reports_every_problem_at_once_naming_pack_level_and_word()
     {
         var pack = Pack(1, Level(1, Word("CAT", "unicorn"), Word("D0G"), Word("APPLE")), Level(2, Word("CAT", "cat")));
 

@@ -8,7 +8,7 @@ public sealed class CoreArrangementJudgeTests
     private static WordRow Row(int number, string fullWord, params string[] parts) => new(70 + number, 7, number, fullWord, parts);
 
     [Fact]
-    public void AcceptsAScrambledBoardWithTheSwapsItNeeds()
+    public void Accepts_a_scrambled_board_with_the_swaps_it_needs()
     {
         // Board rows run from the highest word number down: row 0 is CAT's row, holding NA BA NA.
         var rows = new[] { Row(1, "BA|NA|NA", "T", "CA", "*"), Row(2, "CA|T|*", "NA", "BA", "NA") };
@@ -17,7 +17,7 @@ public sealed class CoreArrangementJudgeTests
     }
 
     [Fact]
-    public void RefusesABoardWhereARowAlreadySpellsAWord()
+    public void Refuses_a_board_where_a_row_already_spells_a_word()
     {
         // CAT reads in a row that started as BANANA's: any row may collect any word.
         var rows = new[] { Row(1, "BA|NA|NA", "*", "CA", "T"), Row(2, "CA|T|*", "NA", "BA", "NA") };
@@ -26,7 +26,7 @@ public sealed class CoreArrangementJudgeTests
     }
 
     [Fact]
-    public void RefusesABoardThatTheMovesEstimateCannotFinish()
+    public void Refuses_a_board_that_the_moves_estimate_cannot_finish()
     {
         // The parts cannot spell BANANA at all: the estimate gives up.
         var rows = new[] { Row(1, "BA|NA|NA", "T", "CA", "*"), Row(2, "CA|T|*", "NA", "BA", "BA") };

@@ -23,7 +23,7 @@ public sealed class DifficultyPlannerTests
     [InlineData(3, null, 0, true)]
     [InlineData(4, null, 1, true)]
     [InlineData(5, null, 1, true)]
-    public void TheTutorialFollowsWhatEachLevelTeaches(int number, int? exactFragments, int extraBlanks, bool pictureTiles)
+    public void The_tutorial_follows_what_each_level_teaches(int number, int? exactFragments, int extraBlanks, bool pictureTiles)
     {
         var plan = DifficultyPlanner.Plan(s_tutorial, s_tutorial.Levels[number - 1]);
 
@@ -31,7 +31,7 @@ public sealed class DifficultyPlannerTests
     }
 
     [Fact]
-    public void BeforeThePictureLessonPicturesAreNotTiles()
+    public void Before_the_picture_lesson_pictures_are_not_tiles()
     {
         var rows = LevelAssembler.SolvedRows(s_tutorial.Levels[0], "en", 1, DifficultyPlanner.Plan(s_tutorial, s_tutorial.Levels[0]), new SeededRandom("t"), "here");
 
@@ -40,7 +40,7 @@ public sealed class DifficultyPlannerTests
     }
 
     [Fact]
-    public void BeforeTheBlankLessonRowsAreFilledWithFragmentsRatherThanBlanks()
+    public void Before_the_blank_lesson_rows_are_filled_with_fragments_rather_than_blanks()
     {
         var pictures = Level(3, Word("LEMON", "lemon"), Word("LIME", "lime"), Word("TANGERINE", "tangerine")) with { Teach = "Picture tiles" };
         var pack = Pack(0, s_tutorial.Levels[0], s_tutorial.Levels[1], pictures, s_tutorial.Levels[3]);
@@ -53,7 +53,7 @@ public sealed class DifficultyPlannerTests
     }
 
     [Fact]
-    public void DifficultyRisesThroughAPackAndPremiumLevelsSitAStepPastTheirAnchor()
+    public void Difficulty_rises_through_a_pack_and_premium_levels_sit_a_step_past_their_anchor()
     {
         var levels = Enumerable.Range(1, 10).Select(number => Level(number, Word("CAT", "cat"))).ToList();
         levels.Add(Premium(51, 5, Word("CAT", "cat")));

@@ -13,7 +13,7 @@ public sealed class FragmentSplitterTests
     [InlineData("BUTTERFLY", 3, 4, 3)]
     [InlineData("ЯБЛОКО", 3, 4, 2)]
     [InlineData("CANDLE", 3, 4, 2)]
-    public void EarlyLevelsCutLongFragmentsAndFewOfThem(string word, int min, int max, int expectedCount)
+    public void Early_levels_cut_long_fragments_and_few_of_them(string word, int min, int max, int expectedCount)
     {
         var fragments = Split(word, s_easy, 7);
 
@@ -25,7 +25,7 @@ public sealed class FragmentSplitterTests
     [Theory]
     [InlineData("WATERMELON", 5)]
     [InlineData("ВИНОГРАД", 4)]
-    public void LateLevelsCutShortFragmentsAndMoreOfThem(string word, int expectedCount)
+    public void Late_levels_cut_short_fragments_and_more_of_them(string word, int expectedCount)
     {
         var fragments = Split(word, s_hard, 7);
 
@@ -37,7 +37,7 @@ public sealed class FragmentSplitterTests
     [Theory]
     [InlineData("CAT")]
     [InlineData("FOX")]
-    public void AShortWordWidensTheRangeButDoesNotFallApartIntoLetters(string word)
+    public void A_short_word_widens_the_range_but_does_not_fall_apart_into_letters(string word)
     {
         var fragments = Split(word, s_hard, 7);
 
@@ -46,14 +46,14 @@ public sealed class FragmentSplitterTests
     }
 
     [Fact]
-    public void TheFirstTutorialLevelCutsEveryWordInTwo()
+    public void The_first_tutorial_level_cuts_every_word_in_two()
     {
         Assert.Equal(new[] { "FI", "SH" }, Split("FISH", s_halves, 7));
         Assert.Equal(2, Split("GRAPES", s_halves, 7).Count);
     }
 
     [Fact]
-    public void ALongWordTakesLongerFragmentsWhenTheRowHasLittleRoom()
+    public void A_long_word_takes_longer_fragments_when_the_row_has_little_room()
     {
         var fragments = Split("WATERMELON", s_hard, 2);
 
@@ -61,13 +61,13 @@ public sealed class FragmentSplitterTests
     }
 
     [Fact]
-    public void ARowWithoutRoomForTextIsRefused()
+    public void A_row_without_room_for_text_is_refused()
     {
         Assert.Throws<InvalidOperationException>(() => Split("WATERMELON", s_easy, 0));
     }
 
     [Fact]
-    public void LaterLevelsPreferFragmentsThatAlsoOccurInOtherWords()
+    public void Later_levels_prefer_fragments_that_also_occur_in_other_words()
     {
         // BANANA could be BA|NA|NA or BAN|ANA; NA occurs in NAAN, so the split with two NA wins.
         var fragments = FragmentSplitter.Split("BANANA", s_hard, 7, new[] { "NAAN" }, new SeededRandom("x"));
@@ -76,7 +76,7 @@ public sealed class FragmentSplitterTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameSplit()
+    public void The_same_seed_gives_the_same_split()
     {
         var first = FragmentSplitter.Split("STRAWBERRY", s_hard, 7, Array.Empty<string>(), new SeededRandom("seed"));
         var second = FragmentSplitter.Split("STRAWBERRY", s_hard, 7, Array.Empty<string>(), new SeededRandom("seed"));
@@ -85,7 +85,7 @@ public sealed class FragmentSplitterTests
     }
 
     [Fact]
-    public void CompositionsListEveryOrderOfAllowedLengths()
+    public void Compositions_list_every_order_of_allowed_lengths()
     {
         var compositions = FragmentSplitter.Compositions(6, 2, 3, 2, 3).Select(lengths => string.Join("+", lengths));
 

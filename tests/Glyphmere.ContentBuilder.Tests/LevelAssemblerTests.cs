@@ -1,4 +1,3 @@
-using Glyphmere.Content;
 using Glyphmere.ContentBuilder.Database;
 using Glyphmere.ContentBuilder.Levels;
 using Glyphmere.ContentBuilder.Model;
@@ -15,7 +14,7 @@ public sealed class LevelAssemblerTests
         4, Word("WATERMELON", "watermelon", "red-apple"), Word("CAT", "cat"), Word("LEMON"), Word("BANANA", "banana"));
 
     [Fact]
-    public void EveryRowHasTheSameNumberOfPartsAndAFullWordThatReadsTheWord()
+    public void Every_row_has_the_same_number_of_parts_and_a_full_word_that_reads_the_word()
     {
         var rows = LevelAssembler.SolvedRows(s_level, "en", 104, s_hard, new SeededRandom("t"), "here");
 
@@ -33,7 +32,7 @@ public sealed class LevelAssemblerTests
     }
 
     [Fact]
-    public void PicturesAreNamedByLevelWordAndIndexAndIdsFollowTheLevel()
+    public void Pictures_are_named_by_level_word_and_index_and_ids_follow_the_level()
     {
         var rows = LevelAssembler.SolvedRows(s_level, "en", 104, s_hard, new SeededRandom("t"), "here");
 
@@ -43,7 +42,7 @@ public sealed class LevelAssemblerTests
     }
 
     [Fact]
-    public void TheStartingArrangementIsUnsolvedAndTheMovesEstimateSolvesIt()
+    public void The_starting_arrangement_is_unsolved_and_the_moves_estimate_solves_it()
     {
         var pack = Pack(1, Level(1, Word("CAT")), Level(2, Word("DOG")), s_level);
 
@@ -57,7 +56,7 @@ public sealed class LevelAssemblerTests
     }
 
     [Fact]
-    public void AssemblyIsDeterministic()
+    public void Assembly_is_deterministic()
     {
         var pack = Pack(1, s_level);
         var assembler = new LevelAssembler(new CoreArrangementJudge());
@@ -69,7 +68,7 @@ public sealed class LevelAssemblerTests
     }
 
     [Fact]
-    public void ALevelThatNoArrangementPassesIsAContentErrorNamingTheLevel()
+    public void A_level_that_no_arrangement_passes_is_a_content_error_naming_the_level()
     {
         var error = Assert.Throws<ContentException>(() =>
             new LevelAssembler(new RejectingJudge()).Assemble(Pack(1, s_level), s_level, "en"));
@@ -78,7 +77,7 @@ public sealed class LevelAssemblerTests
     }
 
     [Fact]
-    public void HarderLevelsKeepTheArrangementThatNeedsMostMoves()
+    public void Harder_levels_keep_the_arrangement_that_needs_most_moves()
     {
         var judge = new CountingJudge();
         var solved = LevelAssembler.SolvedRows(s_level, "en", 104, s_hard, new SeededRandom("t"), "here");

@@ -21,7 +21,7 @@ public sealed class LevelDatabaseWriterTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void TwoWritesAreByteIdenticalAndLeaveNoJournal()
+    public void Two_writes_are_byte_identical_and_leave_no_journal()
     {
         var first = Path.Combine(_folder, "a", "levels_ru.db");
         var second = Path.Combine(_folder, "b", "levels_ru.db");
@@ -34,7 +34,7 @@ public sealed class LevelDatabaseWriterTests : IDisposable
     }
 
     [Fact]
-    public void TheSqliteCommandReadsTheTablesWithTheirColumnsAndRows()
+    public void The_sqlite_command_reads_the_tables_with_their_columns_and_rows()
     {
         var path = Path.Combine(_folder, "levels_ru.db");
         LevelDatabaseWriter.Write(s_content, path);
@@ -50,7 +50,7 @@ public sealed class LevelDatabaseWriterTests : IDisposable
     }
 
     [Fact]
-    public void ARowWithMoreThanSevenPartsIsRefused()
+    public void A_row_with_more_than_seven_parts_is_refused()
     {
         var tooWide = s_content with { Words = new[] { new WordRow(11, 1, 1, "A|B|C|D|E|F|G|H", "ABCDEFGH".Select(letter => letter.ToString()).ToArray()) } };
 

@@ -17,7 +17,7 @@ public sealed class PackArchiveWriterTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void ListsFoldersFirstThenFilesInPathOrderWithOneFixedTime()
+    public void Lists_folders_first_then_files_in_path_order_with_one_fixed_time()
     {
         var path = Path.Combine(_folder, "pack_2_version_1_en.zip");
         PackArchiveWriter.Write(path, s_files);
@@ -33,7 +33,7 @@ public sealed class PackArchiveWriterTests : IDisposable
     }
 
     [Fact]
-    public void UnpacksIntoThePackFolderWithItsThumbnailsInside()
+    public void Unpacks_into_the_pack_folder_with_its_thumbnails_inside()
     {
         var path = Path.Combine(_folder, "pack_2_en.zip");
         PackArchiveWriter.Write(path, s_files);
@@ -45,7 +45,7 @@ public sealed class PackArchiveWriterTests : IDisposable
     }
 
     [Fact]
-    public void TwoWritesAreByteIdenticalWhateverTheInputOrder()
+    public void Two_writes_are_byte_identical_whatever_the_input_order()
     {
         var first = Path.Combine(_folder, "first.zip");
         var second = Path.Combine(_folder, "second.zip");

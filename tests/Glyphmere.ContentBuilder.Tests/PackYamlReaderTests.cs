@@ -9,7 +9,7 @@ public sealed class PackYamlReaderTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void ReadsTheSamplePackWithLanguagesPicturesAndPremiumLink()
+    public void Reads_the_sample_pack_with_languages_pictures_and_premium_link()
     {
         var pack = new PackYamlReader().Read(Path.Combine(Sources.SamplePacks, "pack_1.yaml"), "pack_1.yaml");
 
@@ -30,7 +30,7 @@ public sealed class PackYamlReaderTests : IDisposable
     [InlineData("pack: 0\nname: { en: A }\nlevels:\n  - number: 1\n    words:\n      - pictures: cat\n        en: CAT\n", "p.yaml:6: level 1, word 1: `pictures` must be a list of icon names")]
     [InlineData("pack: 0\nname: [A]\nlevels: []\n", "p.yaml:2: pack name: expected a mapping of language id to text")]
     [InlineData("pack: 0\nname: { en: A\nlevels: []\n", "p.yaml:")]
-    public void ReportsShapeErrorsWithFileAndLine(string yaml, string expected)
+    public void Reports_shape_errors_with_file_and_line(string yaml, string expected)
     {
         var path = Path.Combine(_folder, "p.yaml");
         File.WriteAllText(path, yaml);

@@ -5,7 +5,7 @@ namespace Glyphmere.ContentBuilder.Tests;
 
 public sealed class PictureTests
 {
-    private const string k_set = """
+    private const string c_set = """
         {"prefix":"t","width":32,"height":32,
          "icons":{"square":{"body":"<path fill=\"#ff0000\" d=\"M8 8h16v16H8z\"/>"},
                   "tall":{"body":"<path d=\"M0 0h1v2H0z\"/>","width":16},
@@ -13,10 +13,10 @@ public sealed class PictureTests
          "aliases":{"mirrored":{"parent":"square","hFlip":true}}}
         """;
 
-    private static readonly IconSet s_icons = new(k_set);
+    private static readonly IconSet s_icons = new(c_set);
 
     [Fact]
-    public void BuildsAStandAloneSvgWithTheIconsOwnSize()
+    public void Builds_a_stand_alone_svg_with_the_icons_own_size()
     {
         Assert.Equal(
             "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"16\" height=\"32\" viewBox=\"0 0 16 32\"><path d=\"M0 0h1v2H0z\"/></svg>",
@@ -24,21 +24,21 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void AnAliasFlipsItsParent()
+    public void An_alias_flips_its_parent()
     {
         Assert.True(s_icons.Contains("mirrored"));
         Assert.Contains("<g transform=\"translate(32 0) scale(-1 1)\">", s_icons.BuildSvg("mirrored"), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void AnUnknownIconIsNotContainedAndCannotBeBuilt()
+    public void An_unknown_icon_is_not_contained_and_cannot_be_built()
     {
         Assert.False(s_icons.Contains("unicorn"));
         Assert.Throws<KeyNotFoundException>(() => s_icons.BuildSvg("unicorn"));
     }
 
     [Fact]
-    public void AnIconThatWouldFetchSomethingIsRefused()
+    public void An_icon_that_would_fetch_something_is_refused()
     {
         var error = Assert.Throws<InvalidOperationException>(() => s_icons.BuildSvg("fetching"));
 
@@ -46,7 +46,7 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void PngIsSquareAndTransparentAroundTheIcon()
+    public void Png_is_square_and_transparent_around_the_icon()
     {
         using var bitmap = SKBitmap.Decode(WordPictureRenderer.RenderPng(s_icons.BuildSvg("square"), 256));
 
@@ -56,7 +56,7 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void JpegSitsOnParchment()
+    public void Jpeg_sits_on_parchment()
     {
         using var bitmap = SKBitmap.Decode(WordPictureRenderer.RenderJpeg(s_icons.BuildSvg("square"), 128));
 
@@ -66,7 +66,7 @@ public sealed class PictureTests
     }
 
     [Fact]
-    public void RenderingIsDeterministic()
+    public void Rendering_is_deterministic()
     {
         var svg = s_icons.BuildSvg("mirrored");
 

@@ -7,7 +7,7 @@ public sealed class ProgramTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void BadSourcesFailTheBuildAndWriteNothing()
+    public void Bad_sources_fail_the_build_and_write_nothing()
     {
         var content = Path.Combine(_folder, "packs");
         Directory.CreateDirectory(content);
@@ -21,7 +21,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void ARepositoryRootArgumentAndTheFolderOptionsDirectTheBuild()
+    public void A_repository_root_argument_and_the_folder_options_direct_the_build()
     {
         var assets = Path.Combine(_folder, "assets");
         var insideTheCheckout = Path.Combine(Sources.RepositoryRoot, "tools");
@@ -40,7 +40,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("build", "--colour", "red")]
     [InlineData("build", "one-root", "another-root")]
     [InlineData("--content", "packs", "build")]
-    public void UnknownCommandsAndOptionsGiveTheUsage(params string[] args)
+    public void Unknown_commands_and_options_give_the_usage(params string[] args)
     {
         Assert.Equal(2, Program.Main(args));
     }

@@ -25,9 +25,7 @@ public sealed class KitComponentTests
             var canvas = UiNodes.Canvas("C");
             var image = UiNodes.Image(canvas, "Fade", Color.Black);
             image.RectTransform.Stretch();
-            fader = canvas.AddComponent<SceneFader>();
-            fader.enableFadeIn = false;
-            fader.fadeOutUIImage = image;
+            fader = canvas.AddComponent(new SceneFader { EnableFadeIn = false, FadeOutUIImage = image });
         });
         host.Register("B", _ => new Node("b"));
         host.LoadScene("A");
@@ -48,7 +46,7 @@ public sealed class KitComponentTests
         {
             var canvas = UiNodes.Canvas("C");
             image = UiNodes.Image(canvas, "Fade", Color.Black);
-            new Node("fader", canvas).AddComponent(new SceneFader { fadeOutUIImage = image });
+            new Node("fader", canvas).AddComponent(new SceneFader { FadeOutUIImage = image });
         }).LoadScene("A");
         host.Step(0.4);
         Assert.InRange(image.Color.Alpha(), 0.45f, 0.55f);

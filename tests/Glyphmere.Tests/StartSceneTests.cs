@@ -1,7 +1,6 @@
 using Glyphmere.App;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
-using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Shell;
 

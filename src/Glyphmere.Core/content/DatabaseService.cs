@@ -10,37 +10,36 @@ namespace Glyphmere.Content;
 public class DatabaseService : IDisposable
 {
     /// <summary>The open connection, or none before a successful open and after closing.</summary>
-    protected SqliteConnection? connection;
+    protected SqliteConnection? Connection { get; private set; }
 
-    /// <summary>The file name, the same in the built-in content folder and in the persistent data folder.</summary>
-    protected readonly string databaseName;
 
     private readonly string _builtInContentFolder;
     private readonly string _persistentDataFolder;
 
     public DatabaseService(string databaseName, string builtInContentFolder, string persistentDataFolder)
     {
-        this.databaseName = databaseName ?? string.Empty;
+        DatabaseName = databaseName ?? string.Empty;
         _builtInContentFolder = builtInContentFolder ?? string.Empty;
         _persistentDataFolder = persistentDataFolder ?? string.Empty;
     }
 
-    public string DatabaseName => databaseName;
+    /// <summary>The file name, the same in the built-in content folder and in the persistent data folder.</summary>
+    public string DatabaseName { get; }
 
-    public bool IsOpen => connection is not null;
+    public bool IsOpen => Connection is not null;
 
     /// <summary>Copies the file when needed, opens it and reports the result once.</summary>
     public void OpenDatabase(bool updateExistingDbFromAssets, Action<bool> openCallback)
     {
         CloseDatabase();
-        if (!DatabaseFileName.IsPlainFileName(databaseName))
+        if (!DatabaseFileName.IsPlainFileName(DatabaseName))
         {
-            Log.Error("Can't open DB: the database file name is not a plain file name: '" + databaseName + "'");
+            Log.Error("Can't open DB: the database file name is not a plain file name: '" + DatabaseName + "'");
             openCallback(false);
             return;
         }
 
-        var path = Path.Combine(_persistentDataFolder, databaseName);
+        var path = Path.Combine(_persistentDataFolder, DatabaseName);
         var copied = false;
         CopyDatabase(path, updateExistingDbFromAssets, result => copied = result);
         openCallback(copied && TryToOpenConnection(path));
@@ -70,8 +69,8 @@ public class DatabaseService : IDisposable
 
     public void CloseDatabase()
     {
-        connection?.Dispose();
-        connection = null;
+        Connection?.Dispose();
+        Connection = null;
     }
 
     public void Dispose()
@@ -90,7 +89,7 @@ public class DatabaseService : IDisposable
     // leaves half a database in place of the old one.
     private bool TryToReplaceFromBuiltIn(string filepath)
     {
-        var sourcePath = Path.Combine(_builtInContentFolder, databaseName);
+        var sourcePath = Path.Combine(_builtInContentFolder, DatabaseName);
         try
         {
             AtomicFile.WriteAllBytes(filepath, File.ReadAllBytes(sourcePath));
@@ -123,7 +122,7 @@ public class DatabaseService : IDisposable
                 return false;
             }
 
-            connection = opened;
+            Connection = opened;
             Log.Info("Opened DB at path: " + path);
             return true;
         }

@@ -56,10 +56,10 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
     private static readonly string[] s_requiredTables = { DbConstants.Table.Levels, DbConstants.Table.Packs, DbConstants.Table.Words };
 
     /// <summary>Level rows per pack number, premium levels included; a key for every number from 0 to the highest.</summary>
-    protected readonly Dictionary<int, int> packsSizes = new();
+    private readonly Dictionary<int, int> _packsSizes = new();
 
     /// <summary>Some pack has more than the normal number of levels.</summary>
-    protected bool hasPremiumLevels;
+    private bool _hasPremiumLevels;
 
     private bool _isInitialized;
 
@@ -68,9 +68,9 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
     {
     }
 
-    public IReadOnlyDictionary<int, int> PacksSizes => packsSizes;
+    public IReadOnlyDictionary<int, int> PacksSizes => _packsSizes;
 
-    public bool HasPremiumLevels => hasPremiumLevels;
+    public bool HasPremiumLevels => _hasPremiumLevels;
 
     public bool IsInitialized => _isInitialized;
 
@@ -108,7 +108,7 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
             return 0;
         }
 
-        var size = packsSizes.GetValueOrDefault(packNumber);
+        var size = _packsSizes.GetValueOrDefault(packNumber);
         return includePremiumLevels ? size : Math.Min(size, c_normalLevelsPerPack);
     }
 
@@ -117,7 +117,7 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
 
     public bool IsLastLevelInGame(int levelNumber, int packNumber, bool includePremiumLevels) =>
         IsReadyFor(nameof(IsLastLevelInGame))
-        && packNumber + 1L == packsSizes.Count
+        && packNumber + 1L == _packsSizes.Count
         && IsLastLevelInPack(levelNumber, packNumber, includePremiumLevels);
 
     // ---- Levels ----
@@ -228,8 +228,8 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
         for (var packNumber = 0; packNumber <= maxPackNumber; packNumber++)
         {
             var size = LevelDbRows.ScalarToInt32(ExecuteScalar(PackSizeQuery(packNumber))) ?? 0;
-            packsSizes[packNumber] = size;
-            hasPremiumLevels |= size > c_normalLevelsPerPack;
+            _packsSizes[packNumber] = size;
+            _hasPremiumLevels |= size > c_normalLevelsPerPack;
         }
 
         return true;
@@ -246,26 +246,26 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
 
     private void ClearPacksSizes()
     {
-        packsSizes.Clear();
-        hasPremiumLevels = false;
+        _packsSizes.Clear();
+        _hasPremiumLevels = false;
     }
 
     // ---- Running statements ----
 
     private bool IsReadyFor(string operation)
     {
-        if (_isInitialized && connection is not null)
+        if (_isInitialized && Connection is not null)
         {
             return true;
         }
 
-        Log.Warning(operation + " was asked before the level database '" + databaseName + "' was initialized");
+        Log.Warning(operation + " was asked before the level database '" + DatabaseName + "' was initialized");
         return false;
     }
 
     private object? ExecuteScalar(string sql)
     {
-        using var command = connection!.CreateCommand();
+        using var command = Connection!.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
     }
@@ -284,7 +284,7 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
 
         try
         {
-            using var command = connection!.CreateCommand();
+            using var command = Connection!.CreateCommand();
             command.CommandText = sql;
             foreach (var (name, value) in parameters)
             {
@@ -299,7 +299,7 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
         }
         catch (Exception exception) when (exception is SqliteException or InvalidOperationException or FormatException)
         {
-            Log.Error(operation + " failed on the level database '" + databaseName + "': " + exception.Message);
+            Log.Error(operation + " failed on the level database '" + DatabaseName + "': " + exception.Message);
             rows.Clear();
         }
 

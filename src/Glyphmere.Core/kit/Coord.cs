@@ -1,10 +1,11 @@
 namespace Glyphmere.Kit;
 
 /// <summary>A grid position: row and column.</summary>
-public struct Coord : IEquatable<Coord>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1051", Justification = "A plain value pair whose fields carry the names the board rules are written in.")]
+public readonly struct Coord : IEquatable<Coord>
 {
-    public int row;
-    public int col;
+    public readonly int row;
+    public readonly int col;
 
     public Coord(int row, int col)
     {
@@ -12,15 +13,15 @@ public struct Coord : IEquatable<Coord>
         this.col = col;
     }
 
-    public readonly Coord CloneData() => new(row, col);
+    public Coord CloneData() => new(row, col);
 
-    public readonly bool Equals(Coord other) => row == other.row && col == other.col;
+    public bool Equals(Coord other) => row == other.row && col == other.col;
 
-    public override readonly bool Equals(object? obj) => obj is Coord other && Equals(other);
+    public override bool Equals(object? obj) => obj is Coord other && Equals(other);
 
-    public override readonly int GetHashCode() => unchecked(row * 397) ^ col;
+    public override int GetHashCode() => unchecked(row * 397) ^ col;
 
-    public override readonly string ToString() => "{" + row + ", " + col + "}";
+    public override string ToString() => "{" + row + ", " + col + "}";
 
     public static bool operator ==(Coord left, Coord right) => left.Equals(right);
 

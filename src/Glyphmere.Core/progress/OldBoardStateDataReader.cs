@@ -1,5 +1,4 @@
 using Glyphmere.Content;
-using Glyphmere.Kit;
 using Glyphmere.Puzzle;
 
 namespace Glyphmere.Progress;
@@ -12,7 +11,7 @@ public sealed class OldBoardStateDataReader
 {
     public const string c_oldBoardStateDataFileName = "QRBBoardStateData";
 
-    private const string k_frontBoardState = "front";
+    private const string c_frontBoardState = "front";
 
     private readonly Dictionary<int, BoardStateData> _convertedOldBoardStates = new();
 
@@ -38,7 +37,7 @@ public sealed class OldBoardStateDataReader
     {
         foreach (var (key, value) in dataDict)
         {
-            if (key != k_frontBoardState || value is not IReadOnlyDictionary<string, object?> oldBoardState)
+            if (key != c_frontBoardState || value is not IReadOnlyDictionary<string, object?> oldBoardState)
             {
                 continue;
             }

@@ -9,11 +9,11 @@ namespace Glyphmere.Progress;
 /// </summary>
 public sealed class OldPlayerData
 {
-    private const string k_totalScore = "total_score";
-    private const string k_totalCoins = "total_coins";
-    private const string k_currentLevel = "currentLevel";
-    private const string k_currentPack = "currentPack";
-    private const string k_passedLevels = "passed_levels";
+    private const string c_totalScore = "total_score";
+    private const string c_totalCoins = "total_coins";
+    private const string c_currentLevel = "currentLevel";
+    private const string c_currentPack = "currentPack";
+    private const string c_passedLevels = "passed_levels";
 
     private int _currentLevel;
     private int _currentPack;
@@ -39,12 +39,12 @@ public sealed class OldPlayerData
             return null;
         }
 
-        _totalScore = dataDict.GetSafeLongValue(k_totalScore);
-        _totalCoins = dataDict.GetSafeLongValue(k_totalCoins);
-        _currentLevel = dataDict.GetSafeIntValue(k_currentLevel);
-        _currentPack = dataDict.GetSafeIntValue(k_currentPack);
+        _totalScore = dataDict.GetSafeLongValue(c_totalScore);
+        _totalCoins = dataDict.GetSafeLongValue(c_totalCoins);
+        _currentLevel = dataDict.GetSafeIntValue(c_currentLevel);
+        _currentPack = dataDict.GetSafeIntValue(c_currentPack);
         _completedLevels.Clear();
-        if (dataDict.TryGetValue(k_passedLevels, out var value) && value is IReadOnlyDictionary<string, object?> passedLevels)
+        if (dataDict.TryGetValue(c_passedLevels, out var value) && value is IReadOnlyDictionary<string, object?> passedLevels)
         {
             foreach (var passedLevelKey in passedLevels.Keys)
             {

@@ -1,5 +1,3 @@
-using Glyphmere.Kit;
-
 namespace Glyphmere.Progress;
 
 /// <summary>

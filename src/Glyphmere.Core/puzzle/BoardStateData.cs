@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Glyphmere.Content;
 using Glyphmere.Kit;
 
@@ -17,9 +16,9 @@ public sealed class BoardStateData : ICodable
     public const string k_movesTotal = "movesTotal";
     public const string k_movesLeft = "movesLeft";
 
-    private const string k_oldPackNumber = "pack_number";
-    private const string k_oldLevelNumber = "level_number";
-    private const string k_oldTilesStrings = "tilesData_strings";
+    private const string c_oldPackNumber = "pack_number";
+    private const string c_oldLevelNumber = "level_number";
+    private const string c_oldTilesStrings = "tilesData_strings";
 
     private int _boardHash;
     private int _levelId;
@@ -109,10 +108,10 @@ public sealed class BoardStateData : ICodable
             return null;
         }
 
-        var packNumber = oldBoardStateDictionary.GetSafeIntValue(k_oldPackNumber);
-        var levelNumber = oldBoardStateDictionary.GetSafeIntValue(k_oldLevelNumber);
+        var packNumber = oldBoardStateDictionary.GetSafeIntValue(c_oldPackNumber);
+        var levelNumber = oldBoardStateDictionary.GetSafeIntValue(c_oldLevelNumber);
         var levelId = levelsInfoProvider.GetLevelConfig(packNumber, levelNumber)?.Id ?? 0;
-        var tiles = CreateTilesDataFromStrings(oldBoardStateDictionary.GetSafeStringList(k_oldTilesStrings), packNumber, levelId);
+        var tiles = CreateTilesDataFromStrings(oldBoardStateDictionary.GetSafeStringList(c_oldTilesStrings), packNumber, levelId);
         return new BoardStateData(0, packNumber, levelId, tiles, 0, 0);
     }
 }

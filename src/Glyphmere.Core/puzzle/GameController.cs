@@ -118,5 +118,7 @@ public sealed class GameController : ITilesSelectionListener
     }
 
     /// <summary>The input of <see cref="InitializeGame"/>: the board to play and its style.</summary>
+#pragma warning disable IDE1006 // spelled as the game's vocabulary spells it
     public sealed record GameSettings(GameBoardData gameBoardData, IGameBoard.BoardType boardType);
+#pragma warning restore IDE1006
 }

@@ -17,10 +17,14 @@ public interface IGameBoard
     }
 
     /// <summary>The board the rules run on, once set up.</summary>
+#pragma warning disable IDE1006 // spelled as the game's vocabulary spells it
     GameBoardData? gameBoardData { get; }
+#pragma warning restore IDE1006
 
     /// <summary>The collected-row views keyed by row number.</summary>
+#pragma warning disable IDE1006 // spelled as the game's vocabulary spells it
     IReadOnlyDictionary<int, ICollectedRow> collectedRows { get; }
+#pragma warning restore IDE1006
 
     void SetupGameBoard(GameBoardData gameBoardData, BoardType boardType);
 

@@ -11,12 +11,12 @@ namespace Glyphmere.Services;
 /// </summary>
 internal sealed class RemoteConfigCacheStore
 {
-    private const string k_source = "source";
-    private const string k_fetched = "fetched";
-    private const string k_active = "active";
-    private const string k_fetchTime = "fetchTimeUtc";
-    private const string k_values = "values";
-    private const string k_fetchId = "fetchId";
+    private const string c_source = "source";
+    private const string c_fetched = "fetched";
+    private const string c_active = "active";
+    private const string c_fetchTime = "fetchTimeUtc";
+    private const string c_values = "values";
+    private const string c_fetchId = "fetchId";
 
     private readonly string _path;
 
@@ -28,12 +28,12 @@ internal sealed class RemoteConfigCacheStore
     public (RemoteConfigSnapshot? Fetched, RemoteConfigSnapshot? Active) Load(string source)
     {
         var root = ReadRoot();
-        if (root is null || root.GetSafeStringValue(k_source) != source)
+        if (root is null || root.GetSafeStringValue(c_source) != source)
         {
             return (null, null);
         }
 
-        return (ReadSnapshot(root, k_fetched), ReadSnapshot(root, k_active));
+        return (ReadSnapshot(root, c_fetched), ReadSnapshot(root, c_active));
     }
 
     public void Save(string source, RemoteConfigSnapshot? fetched, RemoteConfigSnapshot? active)
@@ -41,9 +41,9 @@ internal sealed class RemoteConfigCacheStore
         var text = Json.Write(writer =>
         {
             writer.WriteStartObject();
-            writer.WriteString(k_source, source);
-            WriteSnapshot(writer, k_fetched, fetched);
-            WriteSnapshot(writer, k_active, active);
+            writer.WriteString(c_source, source);
+            WriteSnapshot(writer, c_fetched, fetched);
+            WriteSnapshot(writer, c_active, active);
             writer.WriteEndObject();
         });
 
@@ -82,13 +82,13 @@ internal sealed class RemoteConfigCacheStore
     private static RemoteConfigSnapshot? ReadSnapshot(Dictionary<string, object?> root, string key)
     {
         if (root.GetValueOrDefault(key) is not Dictionary<string, object?> snapshot
-            || !DateTime.TryParse(snapshot.GetSafeStringValue(k_fetchTime), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var fetchTime)
-            || snapshot.GetSafeStringValue(k_fetchId) is not { Length: > 0 } fetchId)
+            || !DateTime.TryParse(snapshot.GetSafeStringValue(c_fetchTime), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var fetchTime)
+            || snapshot.GetSafeStringValue(c_fetchId) is not { Length: > 0 } fetchId)
         {
             return null;
         }
 
-        return new RemoteConfigSnapshot(snapshot.GetSafeStringDictionary(k_values), DateTime.SpecifyKind(fetchTime, DateTimeKind.Utc), fetchId);
+        return new RemoteConfigSnapshot(snapshot.GetSafeStringDictionary(c_values), DateTime.SpecifyKind(fetchTime, DateTimeKind.Utc), fetchId);
     }
 
     private static void WriteSnapshot(Utf8JsonWriter writer, string key, RemoteConfigSnapshot? snapshot)
@@ -99,9 +99,9 @@ internal sealed class RemoteConfigCacheStore
         }
 
         writer.WriteStartObject(key);
-        writer.WriteString(k_fetchTime, snapshot.FetchTimeUtc.ToString("O", CultureInfo.InvariantCulture));
-        writer.WriteString(k_fetchId, snapshot.FetchId);
-        writer.WriteStartObject(k_values);
+        writer.WriteString(c_fetchTime, snapshot.FetchTimeUtc.ToString("O", CultureInfo.InvariantCulture));
+        writer.WriteString(c_fetchId, snapshot.FetchId);
+        writer.WriteStartObject(c_values);
         foreach (var (name, value) in snapshot.Values)
         {
             writer.WriteString(name, value);

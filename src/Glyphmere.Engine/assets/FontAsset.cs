@@ -9,7 +9,7 @@ namespace Glyphmere.Engine.Assets;
 /// </summary>
 public sealed class FontAsset
 {
-    private const int k_measureSize = 64;
+    private const int c_measureSize = 64;
     private readonly FontSystem _system;
     private readonly Dictionary<int, SpriteFontBase> _sizes = new();
 
@@ -45,13 +45,13 @@ public sealed class FontAsset
             return new Vector2(0, LineHeight(size));
         }
 
-        var measured = AtPixelSize(k_measureSize).MeasureString(text);
-        return new Vector2(measured.X * size / k_measureSize, LineHeight(size));
+        var measured = AtPixelSize(c_measureSize).MeasureString(text);
+        return new Vector2(measured.X * size / c_measureSize, LineHeight(size));
     }
 
     /// <summary>The distance between lines at a font size.</summary>
-    public float LineHeight(float size) => AtPixelSize(k_measureSize).LineHeight * size / k_measureSize;
+    public float LineHeight(float size) => AtPixelSize(c_measureSize).LineHeight * size / c_measureSize;
 
     /// <summary>Whether the font has a glyph for the character.</summary>
-    public bool HasGlyph(char c) => AtPixelSize(k_measureSize).MeasureString(c.ToString()).X > 0 || char.IsWhiteSpace(c);
+    public bool HasGlyph(char c) => AtPixelSize(c_measureSize).MeasureString(c.ToString()).X > 0 || char.IsWhiteSpace(c);
 }

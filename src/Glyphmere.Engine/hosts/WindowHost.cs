@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Glyphmere.Engine.Audio;
 using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;

@@ -6,21 +6,26 @@ namespace Glyphmere.Engine.Scenes;
 
 /// <summary>
 /// Fades a full-screen image: in (opaque to transparent) when the scene's fader is enabled, out
-/// (transparent to opaque) before a scene change. Alpha moves by frame time ÷ <see cref="fadeSpeed"/> per frame.
+/// (transparent to opaque) before a scene change. Alpha moves by frame time ÷ <see cref="FadeSpeed"/> per frame.
 /// </summary>
 public sealed class SceneFader : Component
 {
+    private Image? _fadeOutUIImage;
+    private float _fadeSpeed = 0.8f;
+    private bool _enableFadeIn = true;
+    private float _initialAlpha;
+
     /// <summary>The full-screen image whose alpha is animated (its colour is designed in the scene).</summary>
-    public Image? fadeOutUIImage;
+    public Image? FadeOutUIImage { init => _fadeOutUIImage = value; }
 
     /// <summary>Seconds for a full fade.</summary>
-    public float fadeSpeed = 0.8f;
+    public float FadeSpeed { init => _fadeSpeed = value; }
 
     /// <summary>Fade in when the fader becomes enabled.</summary>
-    public bool enableFadeIn = true;
+    public bool EnableFadeIn { init => _enableFadeIn = value; }
 
-    /// <summary>Alpha given to the image when <see cref="enableFadeIn"/> is false.</summary>
-    public float initialAlpha;
+    /// <summary>Alpha given to the image when <see cref="EnableFadeIn"/> is false.</summary>
+    public float InitialAlpha { init => _initialAlpha = value; }
 
     /// <summary>The two directions of a fade.</summary>
     public enum FadeDirection
@@ -41,7 +46,7 @@ public sealed class SceneFader : Component
     /// <summary>The fade routine, frame by frame.</summary>
     public IEnumerator Fade(FadeDirection direction)
     {
-        if (fadeOutUIImage is null)
+        if (_fadeOutUIImage is null)
         {
             yield break;
         }
@@ -49,11 +54,11 @@ public sealed class SceneFader : Component
         if (direction == FadeDirection.Out)
         {
             var alpha = 0f;
-            fadeOutUIImage.Enabled = true;
+            _fadeOutUIImage.Enabled = true;
             while (alpha < 1f)
             {
-                alpha += Time.DeltaTime / fadeSpeed;
-                fadeOutUIImage.SetAlpha(alpha);
+                alpha += Time.DeltaTime / _fadeSpeed;
+                _fadeOutUIImage.SetAlpha(alpha);
                 yield return null;
             }
 
@@ -63,24 +68,24 @@ public sealed class SceneFader : Component
         var fading = 1f;
         while (fading >= 0f)
         {
-            fading -= Time.DeltaTime / fadeSpeed;
-            fadeOutUIImage.SetAlpha(fading);
+            fading -= Time.DeltaTime / _fadeSpeed;
+            _fadeOutUIImage.SetAlpha(fading);
             yield return null;
         }
 
-        fadeOutUIImage.Enabled = false;
+        _fadeOutUIImage.Enabled = false;
     }
 
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (enableFadeIn)
+        if (_enableFadeIn)
         {
             FadeIn();
         }
         else
         {
-            fadeOutUIImage?.SetAlpha(initialAlpha);
+            _fadeOutUIImage?.SetAlpha(_initialAlpha);
         }
     }
 

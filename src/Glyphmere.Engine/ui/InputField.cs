@@ -10,7 +10,7 @@ namespace Glyphmere.Engine.Ui;
 /// </summary>
 public sealed class InputField : Component, IPointerClickHandler
 {
-    private const float k_caretPeriod = 1f;
+    private const float c_caretPeriod = 1f;
     private static InputField? s_focused;
     private string _text = "";
     private string _shown = "";
@@ -109,7 +109,7 @@ public sealed class InputField : Component, IPointerClickHandler
             }
         }
 
-        var caret = Time.Now % k_caretPeriod < k_caretPeriod * 0.5;
+        var caret = Time.Now % c_caretPeriod < c_caretPeriod * 0.5;
         if (changed || caret != _caretShown)
         {
             _caretShown = caret;

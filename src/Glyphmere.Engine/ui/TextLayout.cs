@@ -1,5 +1,5 @@
-using Glyphmere.Engine.Assets;
 using System.Text;
+using Glyphmere.Engine.Assets;
 
 namespace Glyphmere.Engine.Ui;
 

@@ -1,6 +1,5 @@
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
-using Glyphmere.Engine.Scenes;
 using Glyphmere.Gameplay;
 using Glyphmere.Localization;
 using Glyphmere.Shell;

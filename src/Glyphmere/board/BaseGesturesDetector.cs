@@ -27,7 +27,7 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
     private Camera? _mainCamera;
 
     /// <summary>Seconds the current touch has lasted; detectors that time touches advance it.</summary>
-    protected float _touchDuration;
+    protected float TouchDuration { get; set; }
 
     /// <summary>World units a stroke must cover to be a swipe.</summary>
     public float SwipeTreshold { init => _swipeTreshold = value; }
@@ -72,7 +72,7 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
         }
 
         _currentTouchFingerId = touch.FingerId;
-        _touchDuration = 0f;
+        TouchDuration = 0f;
         _swipeBegan = false;
         OnTouchInAction(true);
         _touchStartWorldPos = WorldPoint(touch.Position);
@@ -152,7 +152,7 @@ public abstract class BaseGesturesDetector : Component, IGesturesDetector
         _swipeDirection = MathF.Abs(dx) > MathF.Abs(dy)
             ? (dx > 0 ? Vector2.UnitX : -Vector2.UnitX)
             : (dy > 0 ? Vector2.UnitY : -Vector2.UnitY);
-        if (_touchDuration <= _swipeDurationTreshold)
+        if (TouchDuration <= _swipeDurationTreshold)
         {
             _delegate?.SwipeWasDetected(this);
         }

@@ -354,5 +354,7 @@ public sealed class GameBoard : Component, IGameBoard
     private float ScreenWorldWidth() => MainCamera.Aspect * MainCamera.OrthographicSize * 2f;
 
     /// <summary>Extra room around the cells, in world units.</summary>
+#pragma warning disable IDE1006 // spelled as the game's vocabulary spells it
     public readonly record struct Margin(float top, float bottom, float left, float right);
+#pragma warning restore IDE1006
 }

@@ -34,7 +34,7 @@ public sealed class GesturesDetector : BaseGesturesDetector
 
         if (_touchInAction)
         {
-            _touchDuration += Time.DeltaTime;
+            TouchDuration += Time.DeltaTime;
         }
     }
 }

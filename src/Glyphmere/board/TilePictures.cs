@@ -1,5 +1,5 @@
-using Glyphmere.Engine.Assets;
 using Glyphmere.Content;
+using Glyphmere.Engine.Assets;
 using Glyphmere.Kit;
 using Glyphmere.Puzzle;
 

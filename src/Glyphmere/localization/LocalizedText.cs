@@ -26,11 +26,13 @@ public sealed class LocalizedText : Component
     }
 
     /// <summary>The text of a key with its count and plural form filled in (see the manager).</summary>
+#pragma warning disable IDE1006 // spelled as the game's vocabulary spells it
     public static string T_Q(string key, int qty)
     {
         var manager = LocalizationManager.Instance;
         return manager is null ? key : manager.GetLocalizedStringWithQtyEnding(key, qty) ?? string.Empty;
     }
+#pragma warning restore IDE1006
 
     /// <summary>Whether the strings are loaded and valid.</summary>
     internal static bool StringsAreReady() => LocalizationManager.Instance is { StringsLoaded: true } manager && manager.StringsAreValid();

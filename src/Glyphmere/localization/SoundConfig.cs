@@ -15,7 +15,9 @@ public sealed class SoundConfig
     }
 
     /// <summary>The clips; one of them plays each time.</summary>
+#pragma warning disable IDE1006 // spelled as the game's vocabulary spells it
     public IReadOnlyList<AudioClip> audioClips { get; }
+#pragma warning restore IDE1006
 
     /// <summary>Whether each play picks a pitch from the manager's range.</summary>
     public bool RandomizePitch => _randomizePitch;

@@ -12,7 +12,7 @@ public sealed class ProductAnalyticsSender : IAnalyticsSender
     public const string c_adPersonalizationProperty = "ALLOW_AD_PERSONALIZATION_SIGNALS";
 
     // Players of 13 and under are not profiled for adverts.
-    private const int k_adPersonalizationMinimumAge = 14;
+    private const int c_adPersonalizationMinimumAge = 14;
 
     private readonly JsonLinesAnalyticsLog _log;
     private readonly bool _trackAdRevenue;
@@ -29,7 +29,7 @@ public sealed class ProductAnalyticsSender : IAnalyticsSender
             return;
         }
 
-        AllowAdPersonalizationSignals = age >= k_adPersonalizationMinimumAge ? "true" : "false";
+        AllowAdPersonalizationSignals = age >= c_adPersonalizationMinimumAge ? "true" : "false";
         if (_trackAdRevenue)
         {
             // No advert network reports revenue on the desktop, so there is nothing to subscribe to.

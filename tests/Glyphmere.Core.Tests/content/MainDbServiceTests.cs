@@ -273,7 +273,7 @@ public sealed class MainDbServiceTests : IDisposable
     {
         public void TryToDeleteLevels()
         {
-            using var command = connection!.CreateCommand();
+            using var command = Connection!.CreateCommand();
             command.CommandText = "DELETE FROM levels;";
             command.ExecuteNonQuery();
         }

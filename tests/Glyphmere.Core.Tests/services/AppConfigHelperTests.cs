@@ -26,8 +26,14 @@ public sealed class AppConfigHelperTests : IDisposable
 
     private static readonly Dictionary<string, int> s_localInts = new()
     {
-        ["CoinsForWord"] = 11, ["ScoreForWord"] = 12, ["HintPrice"] = 13, ["EnergyPerRewarded"] = 14,
-        ["EnergyCoinsCost"] = 15, ["EnergyBonus"] = 16, ["LevelDescriptionCost"] = 17, ["DailyCoins"] = 18,
+        ["CoinsForWord"] = 11,
+        ["ScoreForWord"] = 12,
+        ["HintPrice"] = 13,
+        ["EnergyPerRewarded"] = 14,
+        ["EnergyCoinsCost"] = 15,
+        ["EnergyBonus"] = 16,
+        ["LevelDescriptionCost"] = 17,
+        ["DailyCoins"] = 18,
     };
 
     private static readonly Dictionary<string, Func<bool>> s_boolAccessors = new()

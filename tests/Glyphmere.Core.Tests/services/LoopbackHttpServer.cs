@@ -22,6 +22,9 @@ internal sealed class LoopbackHttpServer : IDisposable
     private readonly bool _neverAnswer;
     private int _requestCount;
 
+    /// <param name="status">The HTTP status every answer carries.</param>
+    /// <param name="contentType">The answers' content type.</param>
+    /// <param name="body">The answers' body.</param>
     /// <param name="neverAnswer">Read the request and then keep silent until disposed, as a hung server does.</param>
     public LoopbackHttpServer(int status, string contentType, string body, bool neverAnswer = false)
     {

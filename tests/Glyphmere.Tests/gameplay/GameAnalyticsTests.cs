@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Glyphmere.App;
-using Glyphmere.Kit;
 using Glyphmere.Board;
+using Glyphmere.Kit;
 using Glyphmere.Services;
 
 namespace Glyphmere.GameTests.Gameplay;

@@ -1,6 +1,5 @@
 using Glyphmere.App;
 using Glyphmere.Board;
-using Glyphmere.Gameplay;
 using Glyphmere.Kit;
 using Glyphmere.Progress;
 using Glyphmere.Puzzle;

@@ -1,4 +1,3 @@
-using Glyphmere.App;
 using Glyphmere.Board;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;

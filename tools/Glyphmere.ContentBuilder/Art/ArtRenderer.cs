@@ -5,7 +5,7 @@ namespace Glyphmere.ContentBuilder.Art;
 /// <summary>Draws a piece onto a transparent bitmap and encodes it (PNG, or JPEG at quality 88).</summary>
 public static class ArtRenderer
 {
-    private const int k_jpegQuality = 88;
+    private const int c_jpegQuality = 88;
 
     public static SKBitmap Render(ArtPiece piece)
     {
@@ -21,7 +21,7 @@ public static class ArtRenderer
     {
         using var image = SKImage.FromBitmap(bitmap);
         using var data = piece.Jpeg
-            ? image.Encode(SKEncodedImageFormat.Jpeg, k_jpegQuality)
+            ? image.Encode(SKEncodedImageFormat.Jpeg, c_jpegQuality)
             : image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }

@@ -9,8 +9,8 @@ namespace Glyphmere.ContentBuilder.Art;
 /// </summary>
 public static class BackgroundArt
 {
-    private const int k_w = 1080;
-    private const int k_h = 1920;
+    private const int c_w = 1080;
+    private const int c_h = 1920;
 
     public static IEnumerable<ArtPiece> Pieces()
     {
@@ -22,11 +22,12 @@ public static class BackgroundArt
     }
 
     private static ArtPiece Painting(string name, uint seed, Action<Landscape> paint) =>
-        new("Backgrounds", name, k_w, k_h, c =>
+        new("Backgrounds", name, c_w, c_h, c =>
         {
-            using var landscape = new Landscape(c, k_w, k_h, seed);
+            using var landscape = new Landscape(c, c_w, c_h, seed);
             paint(landscape);
-        }) { Jpeg = true };
+        })
+        { Jpeg = true };
 
     private static void Meadows(Landscape l)
     {

@@ -11,7 +11,7 @@ namespace Glyphmere.ContentBuilder.Art;
 /// </summary>
 public static class CastleArt
 {
-    private const int k_size = 640;
+    private const int c_size = 640;
     private static readonly SKColor s_wood = SKColor.Parse("#9A6A3E");
     private static readonly SKColor s_sand = SKColor.Parse("#E3D3B0");
     private static readonly SKColor s_teal = SKColor.Parse("#2F7F86");
@@ -21,10 +21,10 @@ public static class CastleArt
 
     public static IEnumerable<ArtPiece> Pieces()
     {
-        yield return new ArtPiece("Castles", "img_castle_0", k_size, k_size, TrainingFort);
-        yield return new ArtPiece("Castles", "img_castle_1", k_size, k_size, HillCastle);
-        yield return new ArtPiece("Castles", "img_castle_2", k_size, k_size, CoastalCastle);
-        yield return new ArtPiece("Castles", "img_castle_3", k_size, k_size, StarCastle);
+        yield return new ArtPiece("Castles", "img_castle_0", c_size, c_size, TrainingFort);
+        yield return new ArtPiece("Castles", "img_castle_1", c_size, c_size, HillCastle);
+        yield return new ArtPiece("Castles", "img_castle_2", c_size, c_size, CoastalCastle);
+        yield return new ArtPiece("Castles", "img_castle_3", c_size, c_size, StarCastle);
     }
 
     private static void Mound(SKCanvas c, SKColor top, SKColor bottom, float y = 560)

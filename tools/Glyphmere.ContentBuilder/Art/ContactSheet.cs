@@ -10,10 +10,10 @@ namespace Glyphmere.ContentBuilder.Art;
 /// </summary>
 public static class ContactSheet
 {
-    private const int k_width = 2400;
-    private const int k_margin = 40;
-    private const int k_gap = 28;
-    private const int k_label = 34;
+    private const int c_width = 2400;
+    private const int c_margin = 40;
+    private const int c_gap = 28;
+    private const int c_label = 34;
     private static readonly SKColor s_ground = SKColor.Parse("#B9B6AE");
 
     public static int Run(string repoRoot)
@@ -24,18 +24,18 @@ public static class ContactSheet
         using var font = new SKFont(sources.Nunito("700Bold"), 20);
         using var title = new SKFont(sources.Nunito("900Black"), 34);
         var tiles = Layout(pieces, images);
-        var sceneTop = tiles.Max(t => t.Box.Bottom) + k_gap * 2;
-        var height = sceneTop + ContactSheetScene.k_height + k_margin;
-        using var sheet = new SKBitmap(k_width, (int)height);
+        var sceneTop = tiles.Max(t => t.Box.Bottom) + c_gap * 2;
+        var height = sceneTop + ContactSheetScene.k_height + c_margin;
+        using var sheet = new SKBitmap(c_width, (int)height);
         using (var canvas = new SKCanvas(sheet))
         {
             canvas.Clear(s_ground);
             using var ink = new SKPaint { IsAntialias = true, Color = Ink };
-            canvas.DrawText("Glyphmere art", k_margin, k_margin + 30, SKTextAlign.Left, title, ink);
+            canvas.DrawText("Glyphmere art", c_margin, c_margin + 30, SKTextAlign.Left, title, ink);
             foreach (var tile in tiles)
                 DrawTile(canvas, tile, font, ink);
             var art = pieces.Select((p, i) => (p.Name, Art: (images[i], p.Slice))).ToDictionary(p => p.Name, p => p.Art);
-            new ContactSheetScene(art, sources).Draw(canvas, k_margin, sceneTop);
+            new ContactSheetScene(art, sources).Draw(canvas, c_margin, sceneTop);
         }
         var target = Path.Combine(repoRoot, "docs", "art", "contact-sheet.png");
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
@@ -62,28 +62,28 @@ public static class ContactSheet
     private static List<Tile> Layout(IReadOnlyList<ArtPiece> pieces, List<SKImage> images)
     {
         var tiles = new List<Tile>();
-        float x = k_margin, y = k_margin + 60, rowHeight = 0;
+        float x = c_margin, y = c_margin + 60, rowHeight = 0;
         void Place(string label, SKImage image, float w, float h, int[]? slice)
         {
             var boxW = Math.Max(w, label.Length * 11.5f);
-            if (x + boxW > k_width - k_margin)
+            if (x + boxW > c_width - c_margin)
             {
-                x = k_margin;
-                y += rowHeight + k_gap;
+                x = c_margin;
+                y += rowHeight + c_gap;
                 rowHeight = 0;
             }
-            var box = new SKRect(x, y, x + boxW, y + h + k_label);
+            var box = new SKRect(x, y, x + boxW, y + h + c_label);
             var pic = SKRect.Create(x + (boxW - w) / 2, y, w, h);
             tiles.Add(new Tile(label, image, box, pic, slice));
-            x += boxW + k_gap;
-            rowHeight = Math.Max(rowHeight, h + k_label);
+            x += boxW + c_gap;
+            rowHeight = Math.Max(rowHeight, h + c_label);
         }
         for (var i = 0; i < pieces.Count; i++)
         {
             var (w, h) = Fit(pieces[i]);
             Place(pieces[i].Name, images[i], w, h, null);
         }
-        x = k_width;
+        x = c_width;
         foreach (var (piece, image) in pieces.Zip(images).Where(p => p.First.Slice is not null))
         {
             var (w, h) = Fit(piece);

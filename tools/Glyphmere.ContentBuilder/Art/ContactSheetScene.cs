@@ -12,13 +12,13 @@ public sealed class ContactSheetScene(IReadOnlyDictionary<string, (SKImage Image
 {
     public const int k_width = 2320;
     public const int k_height = 2300;
-    private const int k_panel = 1100;
+    private const int c_panel = 1100;
 
     public void Draw(SKCanvas c, float x, float y)
     {
         c.Save();
         c.Translate(x, y);
-        using (var clip = Painter.RoundRect(0, 0, k_width, k_panel, 24))
+        using (var clip = Painter.RoundRect(0, 0, k_width, c_panel, 24))
         {
             c.Save();
             c.ClipPath(clip, SKClipOperation.Intersect, true);
@@ -27,8 +27,8 @@ public sealed class ContactSheetScene(IReadOnlyDictionary<string, (SKImage Image
             Popup(c, 1300, 150);
             c.Restore();
         }
-        c.Translate(0, k_panel + 100);
-        using (var clip = Painter.RoundRect(0, 0, k_width, k_panel, 24))
+        c.Translate(0, c_panel + 100);
+        using (var clip = Painter.RoundRect(0, 0, k_width, c_panel, 24))
         {
             c.Save();
             c.ClipPath(clip, SKClipOperation.Intersect, true);

@@ -10,12 +10,12 @@ namespace Glyphmere.ContentBuilder.Art;
 /// </summary>
 public static class DrawnIconArt
 {
-    private const int k_size = 128;
+    private const int c_size = 128;
     private static readonly SKColor s_skyShade = SKColor.Parse("#BFD3EA");
 
     public static IEnumerable<ArtPiece> Pieces(ArtSources sources)
     {
-        ArtPiece Icon(string name, Action<SKCanvas> draw) => new("UI", name, k_size, k_size, draw);
+        ArtPiece Icon(string name, Action<SKCanvas> draw) => new("UI", name, c_size, c_size, draw);
         yield return Icon("icon_close", Close);
         yield return Icon("icon_play", Play);
         yield return Icon("icon_info", c => Info(c, sources));
@@ -182,7 +182,7 @@ public static class DrawnIconArt
         c.Save();
         if (direction < 0)
         {
-            c.Translate(k_size, 0);
+            c.Translate(c_size, 0);
             c.Scale(-1, 1);
         }
         using var chevron = Painter.SoftCorners(Painter.Polygon(new SKPoint(34, 16), new SKPoint(66, 16), new SKPoint(106, 62),

@@ -10,7 +10,7 @@ namespace Glyphmere.ContentBuilder.Art;
 /// </summary>
 public static class IconArt
 {
-    private const int k_size = 128;
+    private const int c_size = 128;
     private static readonly SKColor s_steel = SKColor.Parse("#D5D9E0");
     private static readonly SKColor s_steelDark = SKColor.Parse("#8A909C");
     private static readonly SKColor s_skin = SKColor.Parse("#F7D9B5");
@@ -26,7 +26,7 @@ public static class IconArt
     public static IEnumerable<ArtPiece> Pieces(ArtSources sources)
     {
         ArtPiece Glyph(string name, string icon, SKColor top, SKColor bottom, bool slash = false) =>
-            new("UI", name, k_size, k_size, c => DrawGlyph(c, sources.Icons.Path(icon, 12, 10, 104), top, bottom, slash));
+            new("UI", name, c_size, c_size, c => DrawGlyph(c, sources.Icons.Path(icon, 12, 10, 104), top, bottom, slash));
 
         yield return Glyph("icon_settings", "cog", GoldLight, Gold);
         yield return Glyph("icon_sound_on", "speaker", GoldLight, Gold);

@@ -6,7 +6,7 @@ namespace Glyphmere.ContentBuilder.Art;
 /// <summary>The title: "Glyphmere" in Nunito Black, gold with an ink rim, on a royal-blue banner under a crown.</summary>
 public static class LogoArt
 {
-    private const string k_title = "Glyphmere";
+    private const string c_title = "Glyphmere";
 
     public static IEnumerable<ArtPiece> Pieces(ArtSources sources)
     {
@@ -18,8 +18,8 @@ public static class LogoArt
         Banner(c);
         Emblems.Crown(c, 512, 122, 140, GoldLight, Gold, 2.6f);
         using var font = new SKFont(face, 150) { Edging = SKFontEdging.Antialias, Subpixel = true };
-        var width = font.MeasureText(k_title);
-        using var text = font.GetTextPath(k_title, new SKPoint(512 - width / 2, 310));
+        var width = font.MeasureText(c_title);
+        using var text = font.GetTextPath(c_title, new SKPoint(512 - width / 2, 310));
         Painter.Shadow(c, text, 3.5f, 1.3f);
         Painter.Outline(c, text, 5.5f);
         Painter.Fill(c, text, Lighter(GoldLight, 0.35f), Darker(Gold, 0.05f));

@@ -10,7 +10,7 @@ namespace Glyphmere.ContentBuilder.Audio;
 public static class Composer
 {
     /// <summary>The melody sits two octaves above the bass tonic.</summary>
-    private const int k_melodyOffset = 24;
+    private const int c_melodyOffset = 24;
 
     // Rhythms of a motif's first bar (moving) and second bar (settling onto a longer note), in beats.
     private static readonly double[][] s_moving4 = [[1.5, 0.5, 1, 1], [1, 0.5, 0.5, 1, 1], [2, 1, 1], [1, 1, 1, 1], [0.5, 0.5, 1, 2]];
@@ -136,7 +136,7 @@ public static class Composer
                 step = NearestChordTone(step, degree);
             var start = bar * track.BarSeconds + m.Beat * track.BeatSeconds;
             var duration = m.Beats * track.BeatSeconds * 0.92;
-            var midi = Modes.Note(track.Tonic + k_melodyOffset, track.Mode, step);
+            var midi = Modes.Note(track.Tonic + c_melodyOffset, track.Mode, step);
             var velocity = track.MelodyLevel * (m.Beat == 0 ? 1.0 : 0.85) * rng.Range(0.92f, 1.0f);
             notes.Add(new NoteEvent(start, duration, midi, velocity, track.Melody));
         }

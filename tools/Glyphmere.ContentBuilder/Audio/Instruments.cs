@@ -3,18 +3,18 @@ namespace Glyphmere.ContentBuilder.Audio;
 /// <summary>Renders a single note of each instrument and adds it into a mix buffer.</summary>
 public sealed class Instruments(int sampleRate)
 {
-    private const double k_pluckTail = 2.4;
-    private const double k_padRelease = 1.4;
-    private const double k_fluteRelease = 0.25;
+    private const double c_pluckTail = 2.4;
+    private const double c_padRelease = 1.4;
+    private const double c_fluteRelease = 0.25;
 
     /// <summary>How long a note keeps sounding after its start (its release included).</summary>
     public static double Sounding(NoteEvent note) => note.Instrument switch
     {
-        MusicInstrument.Harp or MusicInstrument.Lute => Math.Max(note.Duration, k_pluckTail),
-        MusicInstrument.Pad => note.Duration + k_padRelease,
+        MusicInstrument.Harp or MusicInstrument.Lute => Math.Max(note.Duration, c_pluckTail),
+        MusicInstrument.Pad => note.Duration + c_padRelease,
         MusicInstrument.Bass => note.Duration + 0.6,
         MusicInstrument.Drum => 0.5,
-        _ => note.Duration + k_fluteRelease,
+        _ => note.Duration + c_fluteRelease,
     };
 
     public void Add(double[] mix, NoteEvent note, uint seed)
@@ -78,7 +78,7 @@ public sealed class Instruments(int sampleRate)
             var s = 0.0;
             for (var k = 0; k < oscillators.Length; k++)
                 s += oscillators[k].Next(note.Frequency * detune[k], sampleRate, 0.5);
-            var env = Swell(i, 0.9, hold, k_padRelease);
+            var env = Swell(i, 0.9, hold, c_padRelease);
             output[i] = filter.Process(s / 3) * env;
         }
         return output;
@@ -129,7 +129,7 @@ public sealed class Instruments(int sampleRate)
             phase += note.Frequency * vibrato / sampleRate;
             var tone = Math.Sin(2 * Math.PI * phase) + 0.18 * Math.Sin(4 * Math.PI * phase) + 0.06 * Math.Sin(6 * Math.PI * phase);
             var air = breathFilter.Process(breath.Next(8000, sampleRate, 0.5)) * 0.12;
-            output[i] = (tone + air) * Swell(i, 0.07, hold, k_fluteRelease);
+            output[i] = (tone + air) * Swell(i, 0.07, hold, c_fluteRelease);
         }
         return output;
     }

@@ -6,13 +6,13 @@ namespace Glyphmere.ContentBuilder.Audio;
 /// </summary>
 public static class MusicRenderer
 {
-    private const double k_reverbTail = 3.0;
+    private const double c_reverbTail = 3.0;
 
     public static double[] Render(MusicTrack track, int sampleRate, double level)
     {
         var notes = Composer.Compose(track);
         var loop = (int)Math.Round(track.LengthSeconds * sampleRate);
-        var ringing = notes.Max(n => n.Start + Instruments.Sounding(n)) + k_reverbTail;
+        var ringing = notes.Max(n => n.Start + Instruments.Sounding(n)) + c_reverbTail;
         var total = Math.Max(loop, (int)Math.Ceiling(ringing * sampleRate));
         var buffer = new double[total + 1];
         var instruments = new Instruments(sampleRate);

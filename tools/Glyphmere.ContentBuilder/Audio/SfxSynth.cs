@@ -3,7 +3,7 @@ namespace Glyphmere.ContentBuilder.Audio;
 /// <summary>Renders an effect's voices into one normalised, click-free mono buffer.</summary>
 public static class SfxSynth
 {
-    private const int k_filterUpdate = 32;
+    private const int c_filterUpdate = 32;
 
     public static double[] Render(SfxEffect effect, int sampleRate)
     {
@@ -28,7 +28,7 @@ public static class SfxSynth
         for (var i = 0; i < count && start + i < mix.Length; i++)
         {
             var t = i / (double)sampleRate;
-            if (low is not null && i % k_filterUpdate == 0 && v.LowPassSweep != 0)
+            if (low is not null && i % c_filterUpdate == 0 && v.LowPassSweep != 0)
                 low.SetCutoff(v.LowPass + v.LowPassSweep * t);
             var duty = Math.Clamp(v.Duty + v.DutySweep * t, 0.05, 0.95);
             var sample = osc.Next(Frequency(v, t), sampleRate, duty) * Envelope(v, t);

@@ -7,7 +7,7 @@ namespace Glyphmere.ContentBuilder.Audio;
 public static class SoundBuild
 {
     /// <summary>Music peaks lower than the effects so effects stay readable over it.</summary>
-    private const double k_musicLevel = 0.6;
+    private const double c_musicLevel = 0.6;
 
     public static int Run(string repoRoot)
     {
@@ -22,7 +22,7 @@ public static class SoundBuild
         var music = Directory.CreateDirectory(Path.Combine(repoRoot, "assets", "Music")).FullName;
         foreach (var track in MusicTracks.All)
         {
-            var loop = MusicRenderer.Render(track, bank.SampleRate, k_musicLevel);
+            var loop = MusicRenderer.Render(track, bank.SampleRate, c_musicLevel);
             var (seam, largest) = MusicRenderer.SeamReport(loop);
             Glyphmere.Kit.Log.Info($"Music {track.Name}: {loop.Length / (double)bank.SampleRate:F2} s, loop seam {seam:F4} (largest step {largest:F4})");
             Write(Path.Combine(music, track.Name + ".wav"), loop, bank.SampleRate, SoundCheck.Loop(track.Name, loop, bank.SampleRate), problems);

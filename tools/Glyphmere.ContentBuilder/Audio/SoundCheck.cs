@@ -9,17 +9,17 @@ namespace Glyphmere.ContentBuilder.Audio;
 /// </summary>
 public static partial class SoundCheck
 {
-    private const double k_maxEffectSeconds = 3;
-    private const double k_minLoopSeconds = 30;
-    private const double k_maxLoopSeconds = 60;
+    private const double c_maxEffectSeconds = 3;
+    private const double c_minLoopSeconds = 30;
+    private const double c_maxLoopSeconds = 60;
 
     public static List<string> Effect(string name, double[] samples, int sampleRate)
     {
         var problems = Common(name, samples);
         if (samples.Length > 0 && (samples[0] != 0 || samples[^1] != 0))
             problems.Add($"{name} does not start and end in silence");
-        if (samples.Length > k_maxEffectSeconds * sampleRate)
-            problems.Add($"{name} is longer than {k_maxEffectSeconds} s");
+        if (samples.Length > c_maxEffectSeconds * sampleRate)
+            problems.Add($"{name} is longer than {c_maxEffectSeconds} s");
         return problems;
     }
 
@@ -27,8 +27,8 @@ public static partial class SoundCheck
     {
         var problems = Common(name, samples);
         var seconds = samples.Length / (double)sampleRate;
-        if (seconds < k_minLoopSeconds || seconds > k_maxLoopSeconds)
-            problems.Add($"{name} lasts {seconds:F1} s, outside {k_minLoopSeconds}–{k_maxLoopSeconds} s");
+        if (seconds < c_minLoopSeconds || seconds > c_maxLoopSeconds)
+            problems.Add($"{name} lasts {seconds:F1} s, outside {c_minLoopSeconds}–{c_maxLoopSeconds} s");
         var (seam, largest) = MusicRenderer.SeamReport(samples);
         if (seam > largest * 0.5)
             problems.Add($"{name} jumps by {seam:F4} where it loops (largest step inside {largest:F4})");

@@ -10,7 +10,7 @@ public static class LevelDatabaseWriter
 {
     public const int MaxParts = 7;
 
-    private const string k_schema = """
+    private const string c_schema = """
         CREATE TABLE levels (
             id INTEGER PRIMARY KEY,
             packNumber INTEGER NOT NULL,
@@ -52,7 +52,7 @@ public static class LevelDatabaseWriter
             Execute(connection, "PRAGMA journal_mode=DELETE;");
             using (var transaction = connection.BeginTransaction())
             {
-                Execute(connection, k_schema, transaction);
+                Execute(connection, c_schema, transaction);
                 InsertPacks(connection, transaction, content.Packs);
                 InsertLevels(connection, transaction, content.Levels);
                 InsertWords(connection, transaction, content.Words);

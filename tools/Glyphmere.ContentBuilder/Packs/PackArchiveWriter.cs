@@ -14,6 +14,7 @@ public static class PackArchiveWriter
     private const int c_fileAttributes = (0x8000 | 0b110_100_100) << 16;
     private const int c_folderAttributes = ((0x4000 | 0b111_101_101) << 16) | 0x10;
 
+    /// <param name="path">The archive file to write.</param>
     /// <param name="files">Archive paths ('/'-separated, no leading '/') and their bytes.</param>
     public static void Write(string path, IReadOnlyDictionary<string, byte[]> files)
     {

@@ -12,14 +12,15 @@ public class BaseCurveAnimator : Component
     private Func<float, float> _curve = static t => t;
     private float _duration = 0.4f;
 
-    protected bool _animationInProgress;
+    /// <summary>Whether an animation is running now.</summary>
+    protected bool AnimationInProgress { get; set; }
 
     /// <summary>The animation curve over 0 to 1 (linear unless given).</summary>
     public Func<float, float> Curve { protected get => _curve; init => _curve = value; }
 
     public float Duration { protected get => _duration; init => _duration = value; }
 
-    public bool IsAnimating() => _animationInProgress;
+    public bool IsAnimating() => AnimationInProgress;
 
     public void Play() => StartRoutine(PlayCo());
 
@@ -27,7 +28,7 @@ public class BaseCurveAnimator : Component
     public void StopAllActions()
     {
         StopAllRoutines();
-        _animationInProgress = false;
+        AnimationInProgress = false;
     }
 
     /// <summary>The effect itself; the base only waits a frame.</summary>

@@ -1,7 +1,7 @@
+using System.Globalization;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
-using System.Globalization;
 
 namespace Glyphmere.Shell;
 

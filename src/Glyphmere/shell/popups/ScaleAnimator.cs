@@ -18,12 +18,12 @@ public sealed class ScaleAnimator : BaseCurveAnimator
     protected override IEnumerator PlayCo()
     {
         // A second start while one runs is ignored rather than restarting the effect.
-        if (_animationInProgress)
+        if (AnimationInProgress)
         {
             yield break;
         }
 
-        _animationInProgress = true;
+        AnimationInProgress = true;
         var elapsed = 0f;
         Node.LocalScale = _startScale;
         while (elapsed <= Duration)
@@ -34,6 +34,6 @@ public sealed class ScaleAnimator : BaseCurveAnimator
             yield return null;
         }
 
-        _animationInProgress = false;
+        AnimationInProgress = false;
     }
 }
