@@ -83,6 +83,26 @@ public sealed class MessagePopupTests
     }
 
     [Fact]
+    public void Three_buttons_share_the_row_and_stay_inside_the_panel()
+    {
+        using var scene = new PopupsScene();
+        var popup = scene.Controller.Create<MessagePopupVC>()!.Setup("", new[] { "Rate us?" }, new[]
+        {
+            new ButtonConfig("Rate", s_normal, null, true),
+            new ButtonConfig("Later", ButtonConfig.ButtonType.Cancel, null, true),
+            new ButtonConfig("No, thanks", ButtonConfig.ButtonType.Cancel, null, true),
+        }, (Engine.Assets.Sprite?)null, TextAlignment.Center);
+        scene.Host.StepFrame();
+
+        var panel = popup.Node.FindChild("Body")!.GetComponent<Engine.Ui.RectTransform>()!.WorldRect;
+        var buttons = popup.Buttons.Select(button => button.Node.GetComponent<Engine.Ui.RectTransform>()!.WorldRect).ToList();
+        Assert.Equal(3, buttons.Count);
+        Assert.All(buttons, rect => Assert.InRange(rect.Min.X, panel.Min.X - 0.5f, panel.Max.X + 0.5f));
+        Assert.All(buttons, rect => Assert.InRange(rect.Max.X, panel.Min.X - 0.5f, panel.Max.X + 0.5f));
+        Assert.All(buttons.Zip(buttons.Skip(1)), pair => Assert.True(pair.First.Max.X <= pair.Second.Min.X + 0.5f, "the buttons overlap"));
+    }
+
+    [Fact]
     public void An_empty_popup_keeps_only_its_buttons_and_a_button_without_a_template_is_left_out()
     {
         using var scene = new PopupsScene();

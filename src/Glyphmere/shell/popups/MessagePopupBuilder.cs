@@ -36,6 +36,7 @@ public static class MessagePopupBuilder
             MessageImage = picture,
             MessagesContainer = messages,
             ButtonsContainer = buttons,
+            ButtonsRowMaxWidth = InnerWidth(theme.Popups),
             ButtonsTemplates =
             {
                 [ButtonConfig.ButtonType.Normal] = container => Button(container, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed),

@@ -23,6 +23,7 @@ public sealed class MessagePopupVC : BasePopupVC
     private Label? _messageLabel;
     private Image? _messageImage;
     private RectTransform? _messagesContainer;
+    private float _buttonsRowMaxWidth;
     private RectTransform? _buttonsContainer;
     private readonly List<Label> _messageLines = new();
 
@@ -44,6 +45,9 @@ public sealed class MessagePopupVC : BasePopupVC
     public RectTransform? MessagesContainer { get => _messagesContainer; init => _messagesContainer = value; }
 
     public RectTransform? ButtonsContainer { get => _buttonsContainer; init => _buttonsContainer = value; }
+
+    /// <summary>The widest the row of buttons may grow (the panel's inner width); buttons shrink to share it.</summary>
+    public float ButtonsRowMaxWidth { init => _buttonsRowMaxWidth = value; }
 
     /// <summary>The shown message lines, in order.</summary>
     public IReadOnlyList<Label> MessageLines => _messageLines;
@@ -191,6 +195,27 @@ public sealed class MessagePopupVC : BasePopupVC
 
         // An empty row would leave a blank band at the foot of the panel.
         _buttonsContainer.Node.SetActive(_buttonsContainer.Node.Children.Count > 0);
+        FitButtonsIntoRow(_buttonsContainer, _buttonsRowMaxWidth);
+    }
+
+    /// <summary>Buttons wider together than their row share its width, so a third button never spills over the panel's rim.</summary>
+    private static void FitButtonsIntoRow(RectTransform row, float maxWidth)
+    {
+        var buttons = row.Node.Children;
+        if (buttons.Count == 0 || maxWidth <= 0f)
+        {
+            return;
+        }
+
+        var spacing = row.Node.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+        var widest = (maxWidth - (spacing * (buttons.Count - 1))) / buttons.Count;
+        foreach (var button in buttons)
+        {
+            if (button.GetComponent<RectTransform>() is { } rect && rect.Size.X > widest)
+            {
+                rect.Size = new Vector2(widest, rect.Size.Y);
+            }
+        }
     }
 
     private void ButtonTapped(ButtonConfig config)
