@@ -55,7 +55,8 @@ public sealed class GameServices : IDisposable
         CloudServices.RemoteConfigActivationDidFinish += RemoteConfigActivationDidFinish;
 
         Analytics = new JsonLinesAnalyticsLog(DataFolder);
-        AnalyticsHelper.Configure(SaveService, () => languageSwitcher.CurrentLanguage, new DesktopAnalyticsSendersFactory(Analytics, () => AnalyticsConsent));
+        AnalyticsHelper.Configure(SaveService, () => languageSwitcher.CurrentLanguage, new DesktopAnalyticsSendersFactory(Analytics));
+        AppPolicy = new AppPolicyService(SaveService);
         PlayerDataAnalytics = new PlayerDataAnalytics();
         GameData = new GameDataManager(new PlayerDataProvider(languageSwitcher, PlayerDataAnalytics), new GameDataManagerServices
         {
@@ -92,15 +93,15 @@ public sealed class GameServices : IDisposable
 
     public PlayerDataAnalytics PlayerDataAnalytics { get; }
 
-    /// <summary>The player's age and tracking choice for analytics; unknown until the consent flow sets it.</summary>
-    public IAnalyticsConsent AnalyticsConsent { get; set; } = UnknownAnalyticsConsent.s_instance;
+    /// <summary>The player's consent record: the age analytics and adverts get, and whether the policy was accepted.</summary>
+    public AppPolicyService AppPolicy { get; }
 
     public GameDataManager GameData { get; }
 
     /// <summary>Brings the analytics senders up (after the cloud services) and sends what the data layer held meanwhile.</summary>
     public void InitializeAnalytics()
     {
-        AnalyticsHelper.Initialize(AnalyticsConsent.Age, Settings.ConfigData);
+        AnalyticsHelper.Initialize(AppPolicy.UserAge, Settings.ConfigData);
         PlayerDataAnalytics.SendHeldEvents();
     }
 
@@ -129,6 +130,7 @@ public sealed class GameServices : IDisposable
 
         CloudServicesManager.ReleaseInstance();
         AnalyticsHelper.Reset();
+        AppTrackingConsentManager.Reset();
         AppConfigHelper.ResetSources();
         PersistentDataService.Reset();
         PackImagesLocation.Reset();

@@ -4,19 +4,14 @@ namespace Glyphmere.Services;
 public sealed class DesktopAnalyticsSendersFactory : IAnalyticsSendersFactory
 {
     private readonly JsonLinesAnalyticsLog _log;
-    private readonly Func<IAnalyticsConsent> _consent;
 
-    public DesktopAnalyticsSendersFactory(JsonLinesAnalyticsLog log, Func<IAnalyticsConsent> consent)
-    {
-        _log = log;
-        _consent = consent;
-    }
+    public DesktopAnalyticsSendersFactory(JsonLinesAnalyticsLog log) => _log = log;
 
     public IAnalyticsSender CreateProductAnalyticsSender(int age, bool trackAdRevenue) => new ProductAnalyticsSender(age, trackAdRevenue, _log);
 
     public IAnalyticsSender CreateMetricsSender() => new MetricsSender(_log);
 
-    public IAnalyticsSender CreateSocialSender() => SocialAnalyticsSender.CreateSocialSender(_log, _consent());
+    public IAnalyticsSender CreateSocialSender() => SocialAnalyticsSender.CreateSocialSender(_log, () => AppTrackingConsentManager.CurrentAppTrackingStatus);
 
     public IApplicationPauseListener CreateAttributionSender(string apiKey) => AttributionSender.Create(apiKey, _log);
 }

@@ -4,29 +4,30 @@ namespace Glyphmere.Services;
 
 /// <summary>
 /// The social network's app events on the desktop: activating the app initializes the service and
-/// applies the tracking consent; events go to the analytics file once it is initialized.
+/// applies the app-tracking status (advertiser tracking only when it is authorized); events go to the analytics file once it is initialized.
 /// </summary>
 public sealed class SocialAnalyticsSender : IAnalyticsSender, IApplicationPauseListener
 {
     public const string c_serviceName = "social";
 
     private readonly JsonLinesAnalyticsLog _log;
-    private readonly IAnalyticsConsent _consent;
+    private readonly Func<AppTrackingConsentManager.AppTrackingStatus> _trackingStatus;
 
-    private SocialAnalyticsSender(JsonLinesAnalyticsLog log, IAnalyticsConsent consent)
+    private SocialAnalyticsSender(JsonLinesAnalyticsLog log, Func<AppTrackingConsentManager.AppTrackingStatus> trackingStatus)
     {
         _log = log;
-        _consent = consent;
+        _trackingStatus = trackingStatus;
     }
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>The advertiser-tracking switch as last set from consent.</summary>
+    /// <summary>The advertiser-tracking switch as last set from the tracking status.</summary>
     public bool AdvertiserTrackingEnabled { get; private set; }
 
-    public static SocialAnalyticsSender CreateSocialSender(JsonLinesAnalyticsLog log, IAnalyticsConsent consent)
+    /// <summary>Activates the service; <paramref name="trackingStatus"/> is read at every activation.</summary>
+    public static SocialAnalyticsSender CreateSocialSender(JsonLinesAnalyticsLog log, Func<AppTrackingConsentManager.AppTrackingStatus> trackingStatus)
     {
-        var sender = new SocialAnalyticsSender(log, consent);
+        var sender = new SocialAnalyticsSender(log, trackingStatus);
         sender.ActivateSocialApp();
         return sender;
     }
@@ -35,7 +36,7 @@ public sealed class SocialAnalyticsSender : IAnalyticsSender, IApplicationPauseL
     public void ActivateSocialApp()
     {
         IsInitialized = true;
-        AdvertiserTrackingEnabled = _consent.IsTrackingAuthorized;
+        AdvertiserTrackingEnabled = _trackingStatus() == AppTrackingConsentManager.AppTrackingStatus.Authorized;
         Log.Info("Social app activated; advertiser tracking " + (AdvertiserTrackingEnabled ? "on" : "off"));
     }
 

@@ -31,7 +31,7 @@ public sealed class DesktopAnalyticsSendersTests : IDisposable
         {
             new ProductAnalyticsSender(20, trackAdRevenue: false, _log),
             new MetricsSender(_log),
-            SocialAnalyticsSender.CreateSocialSender(_log, UnknownAnalyticsConsent.s_instance),
+            SocialAnalyticsSender.CreateSocialSender(_log, () => AppTrackingConsentManager.CurrentAppTrackingStatus),
         };
 
         foreach (var sender in senders)
@@ -81,11 +81,11 @@ public sealed class DesktopAnalyticsSendersTests : IDisposable
     [InlineData(false)]
     public void The_social_service_takes_the_tracking_switch_from_consent_again_when_the_app_comes_back(bool authorized)
     {
-        var consent = new SettableConsent { IsTrackingAuthorized = !authorized };
-        var sender = SocialAnalyticsSender.CreateSocialSender(_log, consent);
+        var status = StatusFor(!authorized);
+        var sender = SocialAnalyticsSender.CreateSocialSender(_log, () => status);
         Assert.Equal(!authorized, sender.AdvertiserTrackingEnabled);
 
-        consent.IsTrackingAuthorized = authorized;
+        status = StatusFor(authorized);
         sender.OnApplicationPause(true);
         Assert.Equal(!authorized, sender.AdvertiserTrackingEnabled);
         sender.OnApplicationPause(false);
@@ -116,7 +116,7 @@ public sealed class DesktopAnalyticsSendersTests : IDisposable
     {
         InstallCloudServices(ready: true);
         var preferences = new JsonFilePreferenceStore(Path.Combine(_folder.FullName, "preferences.json"));
-        AnalyticsHelper.Configure(new PreferencesSaveService(preferences), () => Glyphmere.Localization.AppLanguage.English, new DesktopAnalyticsSendersFactory(_log, () => UnknownAnalyticsConsent.s_instance));
+        AnalyticsHelper.Configure(new PreferencesSaveService(preferences), () => Glyphmere.Localization.AppLanguage.English, new DesktopAnalyticsSendersFactory(_log));
         var dataAnalytics = new PlayerDataAnalytics();
 
         dataAnalytics.LogPlayerDataError("Failed to copy database");
@@ -147,10 +147,6 @@ public sealed class DesktopAnalyticsSendersTests : IDisposable
         Assert.Equal(ready, manager.ServicesAreReady);
     }
 
-    private sealed class SettableConsent : IAnalyticsConsent
-    {
-        public int Age { get; set; }
-
-        public bool IsTrackingAuthorized { get; set; }
-    }
+    private static AppTrackingConsentManager.AppTrackingStatus StatusFor(bool authorized) =>
+        authorized ? AppTrackingConsentManager.AppTrackingStatus.Authorized : AppTrackingConsentManager.AppTrackingStatus.Denied;
 }
