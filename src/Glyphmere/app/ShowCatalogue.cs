@@ -1,3 +1,5 @@
+using Glyphmere.Engine.Hosts;
+using Glyphmere.Services;
 using Glyphmere.Shell;
 
 namespace Glyphmere.App;
@@ -22,6 +24,7 @@ public static class ShowCatalogue
         Popup("popup-no-hints", "the knight's note that no hint can be found, with a restart", (popup, _) => popup.SetupNoHintsPopup(null)),
         Popup("popup-no-internet", "the note that a download needs the internet, with a retry", (popup, _) => popup.SetupNoInternetPopup(null, null)),
         Popup("popup-info", "a short note that hides itself (all hints of a word shown)", (popup, _) => popup.SetupInfoMessagePopup("kAllHintsHighlighted")),
+        new("consent", "the age and privacy question of a first start, over the start scene (OK stores the answer)", OverLevel: false, ShowConsent),
     ];
 
     /// <summary>The names, in catalogue order.</summary>
@@ -49,6 +52,12 @@ public static class ShowCatalogue
 
         level = packAndLevel;
         return true;
+    }
+
+    private static void ShowConsent(GameServices services)
+    {
+        var popups = EngineRuntime.Current.Scenes.ActiveScene.FindComponent<PopupsController>();
+        popups?.StartRoutine(ConsentFlow.PolicyAndAgeRoutine(popups, services.AppPolicy, services.Settings.ConfigData));
     }
 
     private static ShowScreen Popup(string name, string description, Func<MessagePopupVC, GameServices, MessagePopupVC> setUp) =>

@@ -3,11 +3,12 @@ using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
 using Glyphmere.Engine.Tweens;
 using Glyphmere.Engine.Ui;
+using Glyphmere.Services;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Shell;
 
-/// <summary>Builds the start scene: the menu background, the Glyphmere logo and a turning spinner below it while start-up runs.</summary>
+/// <summary>Builds the start scene: the menu background, the Glyphmere logo, a turning spinner below it while start-up runs, and its popups (the policy-and-age question).</summary>
 public static class StartSceneBuilder
 {
     /// <summary>Builds the scene into the scene being loaded.</summary>
@@ -22,6 +23,7 @@ public static class StartSceneBuilder
         BuildBackground(canvas, theme, art);
         BuildLogo(canvas, theme, art);
         BuildSpinner(canvas, theme, art);
+        PopupsControllerBuilder.Build(theme, art, PolicyAndAgePopupBuilder.Template(theme, art));
     }
 
     private static void BuildBackground(Node canvas, Theme theme, UiArt art)

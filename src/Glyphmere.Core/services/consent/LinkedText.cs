@@ -5,7 +5,7 @@ namespace Glyphmere.Services;
 /// <summary>
 /// A text with embedded links, each written <c>&lt;link&gt;words&lt;/link&gt;</c> and numbered from 0
 /// in the order they appear. <see cref="Parse"/> takes it apart into pieces; <see cref="Lay"/> breaks
-/// them into centred lines of a given width and joins what shares a style on a line into segments.
+/// them into centred lines of a given width.
 /// An unclosed link runs to the end of the text; a stray closing tag is dropped.
 /// </summary>
 public static class LinkedText
@@ -47,22 +47,19 @@ public static class LinkedText
     /// gets a line of its own), each centred in that width; <paramref name="measure"/> gives the
     /// width of a text on one line.
     /// </summary>
-    public static IReadOnlyList<LinkedTextSegment> Lay(IReadOnlyList<LinkedTextPiece> pieces, Func<string, float> measure, float maxWidth)
+    public static LinkedTextLayout Lay(IReadOnlyList<LinkedTextPiece> pieces, Func<string, float> measure, float maxWidth)
     {
-        var segments = new List<LinkedTextSegment>();
-        var lineNumber = 0;
-        foreach (var line in BreakLines(pieces, measure, maxWidth))
+        var placed = new List<LinkedTextSegment>();
+        var links = new List<LinkedTextSegment>();
+        var lines = BreakLines(pieces, measure, maxWidth);
+        for (var number = 0; number < lines.Count; number++)
         {
-            var indent = (maxWidth - measure(Join(line))) * 0.5f;
-            foreach (var segment in Segments(line, measure))
-            {
-                segments.Add(segment with { Line = lineNumber, X = indent + segment.X });
-            }
-
-            lineNumber++;
+            var onLine = Place(lines[number], number, measure, maxWidth);
+            placed.AddRange(onLine);
+            links.AddRange(LinkStretches(onLine));
         }
 
-        return segments;
+        return new LinkedTextLayout(placed, links, lines.Count);
     }
 
     private static List<List<LinkedTextPiece>> BreakLines(IReadOnlyList<LinkedTextPiece> pieces, Func<string, float> measure, float maxWidth)
@@ -96,9 +93,22 @@ public static class LinkedText
         return lines;
     }
 
-    private static IEnumerable<LinkedTextSegment> Segments(List<LinkedTextPiece> line, Func<string, float> measure)
+    private static List<LinkedTextSegment> Place(List<LinkedTextPiece> line, int number, Func<string, float> measure, float maxWidth)
     {
         var spaceWidth = measure("a a") - measure("aa");
+        var indent = (maxWidth - measure(Join(line))) * 0.5f;
+        var placed = new List<LinkedTextSegment>(line.Count);
+        for (var i = 0; i < line.Count; i++)
+        {
+            var x = measure(Join(line.Take(i))) + (i > 0 && line[i].SpaceBefore ? spaceWidth : 0f);
+            placed.Add(new LinkedTextSegment(line[i].Text, line[i].LinkIndex, number, indent + x, measure(line[i].Text)));
+        }
+
+        return placed;
+    }
+
+    private static IEnumerable<LinkedTextSegment> LinkStretches(List<LinkedTextSegment> line)
+    {
         var start = 0;
         while (start < line.Count)
         {
@@ -108,10 +118,13 @@ public static class LinkedText
                 end++;
             }
 
-            var before = Join(line.Take(start));
-            var x = measure(before) + (start > 0 && line[start].SpaceBefore ? spaceWidth : 0f);
-            var text = Join(line.Skip(start).Take(end - start));
-            yield return new LinkedTextSegment(text, line[start].LinkIndex, 0, x, measure(text));
+            if (line[start].IsLink)
+            {
+                var (first, last) = (line[start], line[end - 1]);
+                var text = string.Join(" ", line.Skip(start).Take(end - start).Select(piece => piece.Text));
+                yield return first with { Text = text, Width = last.X + last.Width - first.X };
+            }
+
             start = end;
         }
     }

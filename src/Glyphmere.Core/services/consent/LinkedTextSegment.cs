@@ -1,7 +1,7 @@
 namespace Glyphmere.Services;
 
 /// <summary>
-/// One stretch of a laid-out <see cref="LinkedText"/> drawn in one style: its text, its link
+/// A placed stretch of a laid-out <see cref="LinkedText"/>, in one style: its text, its link
 /// (<see cref="LinkedTextPiece.k_noLink"/> for plain text), its line (0 at the top) and where it
 /// starts and how wide it is, in the units of the measure it was laid out with.
 /// </summary>

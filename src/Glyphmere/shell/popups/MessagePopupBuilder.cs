@@ -48,7 +48,7 @@ public static class MessagePopupBuilder
         return popup;
     }
 
-    private static Label Title(Node ribbon, Theme theme)
+    internal static Label Title(Node ribbon, Theme theme)
     {
         var popups = theme.Popups;
         var title = UiNodes.Label(ribbon, "Title", string.Empty, popups.TitleFontSize, theme.Palette.Parchment, popups.RibbonSize, FontLibrary.Get(theme.Fonts.Heading));
@@ -80,7 +80,7 @@ public static class MessagePopupBuilder
         return row;
     }
 
-    private static Button Button(Node container, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook)
+    internal static Button Button(Node container, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook)
     {
         var popups = theme.Popups;
         var image = UiNodes.Image(container, look.Name, theme.Palette.AsPainted, popups.ButtonSize, art.Get(look));
@@ -116,5 +116,5 @@ public static class MessagePopupBuilder
         }
     }
 
-    private static float InnerWidth(PopupTheme popups) => popups.PanelWidth - 2 * popups.PanelPadding;
+    internal static float InnerWidth(PopupTheme popups) => popups.PanelWidth - 2 * popups.PanelPadding;
 }

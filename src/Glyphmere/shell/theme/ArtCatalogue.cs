@@ -73,4 +73,13 @@ public sealed class ArtCatalogue
     public ArtPiece KnightPicture { get; init; } = ArtPiece.Ui("icon_knight");
 
     public ArtPiece InternetPicture { get; init; } = ArtPiece.Ui("icon_no_internet");
+
+    // The policy-and-age popup: digit keys are letter tiles, the age shows in a framed tile.
+    public ArtPiece DigitKey { get; init; } = ArtPiece.Ui("tile_bg", sliced: true);
+
+    public ArtPiece AgeFieldFrame { get; init; } = ArtPiece.Ui("tile_hint_frame", sliced: true);
+
+    public ArtPiece RoundButtonPressed { get; init; } = ArtPiece.Ui("btn_round_pressed");
+
+    public ArtPiece BackspaceIcon { get; init; } = ArtPiece.Ui("icon_back");
 }

@@ -23,6 +23,12 @@ public sealed class Palette
     /// <summary>The green a collected row's tiles turn to before the spear takes them.</summary>
     public Color CollectedTint { get; init; } = new(0f, 1f, 0f, 1f);
 
+    /// <summary>The ribbon blue of a link in running text, and its underline.</summary>
+    public Color Link { get; init; } = new(0x1F, 0x4E, 0xA8);
+
+    /// <summary>An area that catches taps and draws nothing.</summary>
+    public Color TapCatcher { get; init; } = Color.Transparent;
+
     /// <summary>A picture drawn as it was painted, without a tint.</summary>
     public Color AsPainted { get; init; } = Color.White;
 }

@@ -30,4 +30,7 @@ public sealed class Theme
 
     /// <summary>The start scene's layout, in reference units.</summary>
     public StartSceneTheme Start { get; init; } = new();
+
+    /// <summary>The policy-and-age popup's layout, in reference units.</summary>
+    public ConsentTheme Consent { get; init; } = new();
 }

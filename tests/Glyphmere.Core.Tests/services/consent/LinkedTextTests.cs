@@ -39,36 +39,42 @@ public sealed class LinkedTextTests
     }
 
     [Fact]
-    public void A_line_holds_what_fits_centred_and_a_link_is_one_segment_per_line()
+    public void A_line_holds_what_fits_centred_with_every_piece_placed_and_each_link_stretch_spanning_its_spaces()
     {
         var pieces = LinkedText.Parse("By OK you accept our <link>Privacy Policy</link> and <link>Terms</link>.");
 
-        var segments = LinkedText.Lay(pieces, Measure, 20f);
+        var layout = LinkedText.Lay(pieces, Measure, 20f);
 
+        Assert.Equal(3, layout.LineCount);
         Assert.Equal(new[]
         {
-            new LinkedTextSegment("By OK you accept our", -1, 0, 0f, 20f),
+            ("By", 0, 0f), ("OK", 0, 3f), ("you", 0, 6f), ("accept", 0, 10f), ("our", 0, 17f),
+            ("Privacy", 1, 1f), ("Policy", 1, 9f), ("and", 1, 16f),
+            ("Terms", 2, 7f), (".", 2, 12f),
+        }, layout.Pieces.Select(piece => (piece.Text, piece.Line, piece.X)));
+        Assert.All(layout.Pieces, piece => Assert.Equal(piece.Text.Length, piece.Width));
+        Assert.Equal(new[]
+        {
             new LinkedTextSegment("Privacy Policy", 0, 1, 1f, 14f),
-            new LinkedTextSegment("and", -1, 1, 16f, 3f),
             new LinkedTextSegment("Terms", 1, 2, 7f, 5f),
-            new LinkedTextSegment(".", -1, 2, 12f, 1f),
-        }, segments);
+        }, layout.Links);
     }
 
     [Fact]
     public void A_link_too_long_for_one_line_breaks_between_its_words_and_keeps_its_number()
     {
-        var segments = LinkedText.Lay(LinkedText.Parse("<link>Terms of Use</link>"), Measure, 9f);
+        var layout = LinkedText.Lay(LinkedText.Parse("<link>Terms of Use</link>"), Measure, 9f);
 
-        Assert.Equal(new[] { ("Terms of", 0, 0), ("Use", 0, 1) }, segments.Select(segment => (segment.Text, segment.LinkIndex, segment.Line)));
-        Assert.All(segments, segment => Assert.True(segment.IsLink));
+        Assert.Equal(new[] { ("Terms of", 0, 0), ("Use", 0, 1) }, layout.Links.Select(link => (link.Text, link.LinkIndex, link.Line)));
+        Assert.All(layout.Pieces, piece => Assert.True(piece.IsLink));
     }
 
     [Fact]
     public void A_word_wider_than_the_line_gets_a_line_of_its_own()
     {
-        var segments = LinkedText.Lay(LinkedText.Parse("a extraordinarily b"), Measure, 5f);
+        var layout = LinkedText.Lay(LinkedText.Parse("a extraordinarily b"), Measure, 5f);
 
-        Assert.Equal(new[] { ("a", 0, 2f), ("extraordinarily", 1, -5f), ("b", 2, 2f) }, segments.Select(segment => (segment.Text, segment.Line, segment.X)));
+        Assert.Equal(new[] { ("a", 0, 2f), ("extraordinarily", 1, -5f), ("b", 2, 2f) }, layout.Pieces.Select(piece => (piece.Text, piece.Line, piece.X)));
+        Assert.Empty(layout.Links);
     }
 }
