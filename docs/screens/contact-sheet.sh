@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
 # Rebuilds docs/screens/: one screenshot of every screen `--show list` names (540x960, and 1280x720
-# for the screens listed in `landscape`), and contact-sheet.png, their thumbnails labelled with the names.
+# for the screens listed in `landscape`), the screens listed in `russian` again in Russian at both sizes
+# (NAME-ru.png, NAME-ru-landscape.png), and contact-sheet.png, their thumbnails labelled with the names.
 # Needs dotnet, xvfb-run and ImageMagick (montage, mogrify). FRAMES overrides the frames per shot.
 set -euo pipefail
 
 cd "$(dirname "$0")/../.."
 out=docs/screens
 frames=${FRAMES:-120}
-landscape=(start level popup-no-hints)
+landscape=(start level popup-no-hints consent)
+russian=(consent)
 font=assets/Fonts/Nunito-Bold.ttf
 
 for tool in dotnet xvfb-run montage mogrify; do
@@ -17,9 +19,10 @@ done
 dotnet build src/Glyphmere -c Release -v quiet -nologo
 game=$(dotnet msbuild src/Glyphmere -getProperty:TargetPath -p:Configuration=Release)
 
-# The shots are taken in English and in UTC, each in a fresh temporary data folder (--show without --data-dir).
-shoot() { # NAME SIZE FILE
-    LANGUAGE=en LC_ALL=C.UTF-8 TZ=UTC xvfb-run -a -s "-screen 0 1280x1024x24" \
+# The shots are taken in English (or the language given) and in UTC, each in a fresh temporary data
+# folder (--show without --data-dir), so the system language picks the interface language.
+shoot() { # NAME SIZE FILE [LANGUAGE]
+    LANGUAGE=${4:-en} LC_ALL=C.UTF-8 TZ=UTC xvfb-run -a -s "-screen 0 1280x1024x24" \
         dotnet "$game" --show "$1" --window "$2" --fixed-step --frames "$frames" --screenshot "$3" >/dev/null 2>&1 \
         || { echo "contact-sheet: --show $1 at $2 failed" >&2; exit 1; }
     mogrify -strip -define png:compression-level=9 "$3"
@@ -35,6 +38,10 @@ done
 for name in "${landscape[@]}"; do
     shoot "$name" 1280x720 "$out/$name-landscape.png"
 done
+for name in "${russian[@]}"; do
+    shoot "$name" 540x960 "$out/$name-ru.png" ru
+    shoot "$name" 1280x720 "$out/$name-ru-landscape.png" ru
+done
 
 sheet() { # OUTPUT GEOMETRY COLUMNS FILES...
     local output=$1 geometry=$2 columns=$3
@@ -45,8 +52,10 @@ sheet() { # OUTPUT GEOMETRY COLUMNS FILES...
 
 portraits=()
 for name in "${names[@]}"; do portraits+=("$out/$name.png"); done
+for name in "${russian[@]}"; do portraits+=("$out/$name-ru.png"); done
 wides=()
 for name in "${landscape[@]}"; do wides+=("$out/$name-landscape.png"); done
+for name in "${russian[@]}"; do wides+=("$out/$name-ru-landscape.png"); done
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT

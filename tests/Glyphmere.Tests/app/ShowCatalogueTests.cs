@@ -3,6 +3,7 @@ using Glyphmere.App;
 using Glyphmere.Board;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Services;
 using Glyphmere.Shell;
 
 namespace Glyphmere.GameTests.App;
@@ -66,6 +67,10 @@ public sealed class ShowCatalogueTests
         {
             AssertStartIsHeld(game);
         }
+        else if (name == "consent")
+        {
+            AssertConsentIsUp(game);
+        }
         else if (name == "level")
         {
             AssertSampleLevelIsUp(game);
@@ -118,6 +123,18 @@ public sealed class ShowCatalogueTests
         Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
         Assert.Null(game.Host.Scenes.PendingLoad);
         Assert.NotNull(game.Host.Scenes.ActiveScene.Roots.SelectMany(root => root.Children).FirstOrDefault(node => node.Name == "Spinner"));
+    }
+
+    private static void AssertConsentIsUp(GameScene game)
+    {
+        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+        var popups = game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()!;
+        Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is PolicyAndAgePopup { IsAnimating: false }, 300), "the popup did not open");
+
+        Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
+        var popup = (PolicyAndAgePopup)Assert.Single(popups.CurrentPopups);
+        Assert.Equal("__", popup.AgeFieldLabel.Text);
+        Assert.False(game.Services.AppPolicy.AppPolicyAccepted);
     }
 
     // Half of the words (rounded down) are spelled and collected, the rest are still to play.
