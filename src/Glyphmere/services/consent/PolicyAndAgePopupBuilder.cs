@@ -10,7 +10,8 @@ namespace Glyphmere.Services;
 /// <summary>
 /// Builds the policy-and-age popup on the message box's panel: the title ribbon, the explanation,
 /// the age field with the backspace key, the ten digit keys (letter tiles), the accept text with its
-/// two links (a <see cref="LinkedTextView"/>), and the OK button. The texts are the interface language's, read when the popup is made.
+/// two links (a <see cref="LinkedTextView"/>), and the OK button. The texts are the interface
+/// language's, read when the popup is made.
 /// </summary>
 public static class PolicyAndAgePopupBuilder
 {

@@ -112,12 +112,24 @@ public sealed class PolicyAndAgePopupTests : IDisposable
     }
 
     [Fact]
-    public void The_accept_text_lines_fit_the_panel_and_its_words_do_not_overlap()
+    public void The_accept_text_fits_the_panel_without_overlapping_words_and_is_laid_out_again_for_a_new_window_size()
     {
         var popup = _consent.Open(_accepted);
-        var words = popup.AcceptText.Words.Select(word => word.RectTransform.WorldRect).ToList();
-        var area = popup.AcceptText.Node.GetComponent<RectTransform>()!.WorldRect;
+        AssertWordsFitWithoutOverlapping(popup.AcceptText);
+        var before = popup.AcceptText.Words[0];
 
+        Host.Resize(540, 960);
+        Host.StepFrames(2);
+
+        Assert.True(before.Node.IsDestroyed);
+        Assert.Equal(LinkedText.Parse(LocalizedText.T("kPolicyAcceptText")).Count, popup.AcceptText.Words.Count);
+        AssertWordsFitWithoutOverlapping(popup.AcceptText);
+    }
+
+    private static void AssertWordsFitWithoutOverlapping(LinkedTextView text)
+    {
+        var words = text.Words.Select(word => word.RectTransform.WorldRect).ToList();
+        var area = text.Node.GetComponent<RectTransform>()!.WorldRect;
         Assert.All(words, word => Assert.True(word.X >= area.X - 0.5f && word.X + word.Width <= area.X + area.Width + 0.5f, $"{word} leaves {area}"));
         for (var i = 1; i < words.Count; i++)
         {
