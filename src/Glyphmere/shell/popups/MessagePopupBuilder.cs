@@ -48,7 +48,8 @@ public static class MessagePopupBuilder
         return popup;
     }
 
-    private static Label Title(Node ribbon, Theme theme)
+    /// <summary>The title on a ribbon, kept to one line.</summary>
+    internal static Label Title(Node ribbon, Theme theme)
     {
         var popups = theme.Popups;
         var title = UiNodes.Label(ribbon, "Title", string.Empty, popups.TitleFontSize, theme.Palette.Parchment, popups.RibbonSize, FontLibrary.Get(theme.Fonts.Heading));
@@ -80,7 +81,8 @@ public static class MessagePopupBuilder
         return row;
     }
 
-    private static Button Button(Node container, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook)
+    /// <summary>A popup button in the look of <paramref name="look"/>, with its label (one line) as its child.</summary>
+    internal static Button Button(Node container, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook)
     {
         var popups = theme.Popups;
         var image = UiNodes.Image(container, look.Name, theme.Palette.AsPainted, popups.ButtonSize, art.Get(look));

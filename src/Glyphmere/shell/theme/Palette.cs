@@ -23,6 +23,9 @@ public sealed class Palette
     /// <summary>The green a collected row's tiles turn to before the spear takes them.</summary>
     public Color CollectedTint { get; init; } = new(0f, 1f, 0f, 1f);
 
+    /// <summary>Nothing at all: a surface that takes presses and draws nothing.</summary>
+    public Color Invisible { get; init; } = Color.Transparent;
+
     /// <summary>A picture drawn as it was painted, without a tint.</summary>
     public Color AsPainted { get; init; } = Color.White;
 }
