@@ -15,27 +15,23 @@ public sealed class GameDataManagerHooksTests : IDisposable
     public void Dispose() => _scope.Dispose();
 
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void Only_a_successful_remote_activation_sets_the_interstitial_interval(bool isReady, bool expectSet)
+    [InlineData("remote values ready", true)]
+    [InlineData("remote values not ready", false)]
+    [InlineData("back from the background", true)]
+    [InlineData("to the background", false)]
+    public void The_interval_is_set_after_a_successful_remote_activation_and_on_coming_back_from_the_background(string what, bool expectSet)
     {
         var manager = _scope.NewStart(ads: NewAds());
         using var log = new LogRecorder();
 
-        manager.RemoteConfigActivationDidFinish(isReady);
-
-        Assert.Equal(expectSet, log.Messages.Contains(c_intervalLine));
-    }
-
-    [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void Coming_back_from_the_background_sets_the_interval_again_and_going_there_does_not(bool pauseStatus, bool expectSet)
-    {
-        var manager = _scope.NewStart(ads: NewAds());
-        using var log = new LogRecorder();
-
-        manager.OnApplicationPause(pauseStatus);
+        Action hook = what switch
+        {
+            "remote values ready" => () => manager.RemoteConfigActivationDidFinish(true),
+            "remote values not ready" => () => manager.RemoteConfigActivationDidFinish(false),
+            "back from the background" => () => manager.OnApplicationPause(false),
+            _ => () => manager.OnApplicationPause(true),
+        };
+        hook();
 
         Assert.Equal(expectSet, log.Messages.Contains(c_intervalLine));
     }

@@ -1,5 +1,4 @@
 using Glyphmere.Engine.Assets;
-using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Shell;
@@ -17,8 +16,7 @@ public static class AdCardBuilder
     public static AdCard Build(Theme theme, UiArt art)
     {
         var layout = theme.Ads;
-        var canvas = UiNodes.Canvas("AdCard", layout.CardSortingOrder);
-        EngineRuntime.Current.Scenes.DontDestroyOnLoad(canvas);
+        var canvas = SurvivingCanvas.Make("AdCard", layout.CardSortingOrder);
 
         var backdrop = UiNodes.Image(canvas, "Backdrop", theme.Palette.NightSky);
         backdrop.RectTransform.Stretch();
@@ -76,16 +74,8 @@ public static class AdCardBuilder
     private static (Label Title, Image Picture, Label Message, Button CallToAction) Panel(Node column, Theme theme, UiArt art)
     {
         var layout = theme.Ads;
-        var panel = UiNodes.Image(column, "Panel", theme.Palette.AsPainted, new Vector2(layout.PanelWidth, 0f), art.Get(theme.Art.PopupPanel));
+        var panel = PopupFrameBuilder.Panel(column, "Panel", layout.PanelWidth, layout.PanelPadding, layout.PanelSpacing, theme, art);
         Anchors.Center.Place(panel.RectTransform, new Vector2(layout.PanelWidth, 0f), layout.PanelOffset);
-        panel.Node.AddComponent(new VerticalLayoutGroup
-        {
-            Padding = new RectOffset(layout.PanelPadding, layout.PanelPadding, layout.PanelPadding, layout.PanelPadding),
-            Spacing = layout.PanelSpacing,
-            ControlChildCrossSize = false,
-            CrossAlignment = 0.5f,
-            FitContent = true,
-        });
 
         var ribbon = UiNodes.Image(panel.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
         var title = MessagePopupBuilder.Title(ribbon.Node, theme);

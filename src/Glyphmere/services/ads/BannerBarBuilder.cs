@@ -1,5 +1,4 @@
 using Glyphmere.Engine.Assets;
-using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Shell;
@@ -17,8 +16,7 @@ public static class BannerBarBuilder
     public static BannerBar Build(Theme theme, UiArt art)
     {
         var layout = theme.Ads;
-        var canvas = UiNodes.Canvas("AdBanner", layout.BannerSortingOrder);
-        EngineRuntime.Current.Scenes.DontDestroyOnLoad(canvas);
+        var canvas = SurvivingCanvas.Make("AdBanner", layout.BannerSortingOrder);
 
         var bar = Anchors.BottomStretch.Place(UiNodes.Element(canvas, "Bar"), new Vector2(0f, layout.BannerHeight));
         bar.FillScreen = true;
