@@ -1,15 +1,15 @@
 #!/usr/bin/env bash
 # Rebuilds docs/screens/: one screenshot of every screen `--show list` names (540x960, and 1280x720
-# for the screens listed in `landscape`), the screens listed in `russian` again in Russian at both sizes
-# (NAME-ru.png, NAME-ru-landscape.png), and contact-sheet.png, their thumbnails labelled with the names.
+# for the screens listed in `landscape`; those in `russian` also in Russian, as NAME-ru.png and
+# NAME-ru-landscape.png), and contact-sheet.png, their thumbnails labelled with the names.
 # Needs dotnet, xvfb-run and ImageMagick (montage, mogrify). FRAMES overrides the frames per shot.
 set -euo pipefail
 
 cd "$(dirname "$0")/../.."
 out=docs/screens
 frames=${FRAMES:-120}
-landscape=(start level popup-no-hints consent)
-russian=(consent)
+landscape=(start level popup-no-hints consent ad-interstitial ad-rewarded ad-banner)
+russian=(consent ad-interstitial ad-rewarded ad-banner)
 font=assets/Fonts/Nunito-Bold.ttf
 
 for tool in dotnet xvfb-run montage mogrify; do
@@ -19,11 +19,15 @@ done
 dotnet build src/Glyphmere -c Release -v quiet -nologo
 game=$(dotnet msbuild src/Glyphmere -getProperty:TargetPath -p:Configuration=Release)
 
-# The shots are taken in English (or the language given) and in UTC, each in a fresh temporary data
-# folder (--show without --data-dir), so the system language picks the interface language.
+# An advert comes up once it has loaded; its shot runs twice the frames, so the card is caught mid-countdown.
+frames_of() { # NAME
+    if [[ $1 == ad-* ]]; then echo $((frames * 2)); else echo "$frames"; fi
+}
+
+# The shots are taken in UTC, in English unless told, each in a fresh temporary data folder (--show without --data-dir).
 shoot() { # NAME SIZE FILE [LANGUAGE]
     LANGUAGE=${4:-en} LC_ALL=C.UTF-8 TZ=UTC xvfb-run -a -s "-screen 0 1280x1024x24" \
-        dotnet "$game" --show "$1" --window "$2" --fixed-step --frames "$frames" --screenshot "$3" >/dev/null 2>&1 \
+        dotnet "$game" --show "$1" --window "$2" --fixed-step --frames "$(frames_of "$1")" --screenshot "$3" >/dev/null 2>&1 \
         || { echo "contact-sheet: --show $1 at $2 failed" >&2; exit 1; }
     mogrify -strip -define png:compression-level=9 "$3"
     echo "$3"

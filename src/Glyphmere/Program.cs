@@ -21,8 +21,9 @@ public static class Program
         var level = new Option<string?>("--level") { Description = "Open this level directly, as PACK-LEVEL (for example 1-12)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "The game plays its levels by itself." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advance game time by exactly 1/60 s per frame (repeatable screenshots)." };
+        var ads = new Option<string?>("--ads") { Description = "Where adverts come from: simulated (the default: a banner bar and full-screen advert cards), dummy (answered at once, nothing shown) or fail (no advert ever loads)." };
         var show = new Option<string?>("--show") { Description = "Open one screen by name over sample data (NAME:PACK-LEVEL for one over another level); \"list\" prints the names. Without --data-dir the data lives in a temporary folder." };
-        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe, level, autoplay, fixedStep, show };
+        var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe, level, autoplay, fixedStep, ads, show };
         root.SetAction(result =>
         {
             if (ReadShow(result.GetValue(show), out var screen, out var showLevel) is { } showExitCode)
@@ -60,6 +61,17 @@ public static class Program
                 }
 
                 launch = launch with { Level = packAndLevel };
+            }
+
+            if (result.GetValue(ads) is { } adsText)
+            {
+                if (!LaunchOptions.TryParseAds(adsText, out var adsMode))
+                {
+                    Console.Error.WriteLine($"--ads expects simulated, dummy or fail, not \"{adsText}\".");
+                    return 2;
+                }
+
+                launch = launch with { Ads = adsMode };
             }
 
             launch = launch with { Show = screen, Level = showLevel ?? launch.Level };

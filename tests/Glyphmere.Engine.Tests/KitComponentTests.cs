@@ -106,6 +106,33 @@ public sealed class KitComponentTests
     }
 
     [Fact]
+    public void A_captured_back_key_goes_to_the_latest_capture_alone_until_it_is_released()
+    {
+        using var host = new HeadlessHost();
+        host.Register("A", _ => new Node("n").AddComponent<DeviceEventsManager>()).LoadScene("A");
+        var taps = new List<string>();
+        void Handler() => taps.Add("event");
+        DeviceEventsManager.HardwareBackBtnTappedEvent += Handler;
+        try
+        {
+            using (DeviceEventsManager.CaptureBackKey(() => taps.Add("first")))
+            {
+                var second = DeviceEventsManager.CaptureBackKey(() => taps.Add("second"));
+                host.TapKey(Keys.Escape);
+                second.Dispose();
+                host.TapKey(Keys.Escape);
+            }
+
+            host.TapKey(Keys.Escape);
+            Assert.Equal(new[] { "second", "first", "event" }, taps);
+        }
+        finally
+        {
+            DeviceEventsManager.HardwareBackBtnTappedEvent -= Handler;
+        }
+    }
+
+    [Fact]
     public void Safe_area_components_follow_a_notched_screen()
     {
         using var host = new HeadlessHost(1080, 2340);

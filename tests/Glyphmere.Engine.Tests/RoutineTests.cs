@@ -194,6 +194,21 @@ public sealed class RoutineTests
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, order);
     }
 
+    [Fact]
+    public void The_queue_tells_whether_its_posted_work_is_running()
+    {
+        var (host, _) = Setup();
+        using var owned = host;
+        var queue = host.Runtime.MainThread;
+        var seen = new List<bool>();
+        queue.Enqueue(() => seen.Add(queue.IsPumping));
+
+        host.StepFrame();
+
+        Assert.Equal(new[] { true }, seen);
+        Assert.False(queue.IsPumping);
+    }
+
     private sealed class StartsInUpdate : Component
     {
         public List<long> Frames { get; } = new();

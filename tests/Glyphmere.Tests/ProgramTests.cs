@@ -31,6 +31,28 @@ public sealed class ProgramTests
         Assert.Contains("--window expects WIDTHxHEIGHT", run.Error);
     }
 
+    [Theory]
+    [InlineData("simulated", true, LaunchOptions.AdsMode.Simulated)]
+    [InlineData(" Dummy ", true, LaunchOptions.AdsMode.Dummy)]
+    [InlineData("FAIL", true, LaunchOptions.AdsMode.Fail)]
+    [InlineData("1", false, LaunchOptions.AdsMode.Simulated)]
+    [InlineData("dummy,fail", false, LaunchOptions.AdsMode.Simulated)]
+    [InlineData("", false, LaunchOptions.AdsMode.Simulated)]
+    public void Advert_modes_are_read_by_their_names_in_any_letter_case(string text, bool ok, LaunchOptions.AdsMode mode)
+    {
+        Assert.Equal(ok, LaunchOptions.TryParseAds(text, out var read));
+        Assert.Equal(mode, read);
+    }
+
+    [Fact]
+    public void An_unknown_advert_mode_exits_with_a_usage_error_before_any_window_opens()
+    {
+        var run = Run("--ads", "real", "--data-dir", Path.GetTempPath());
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--ads expects simulated, dummy or fail, not \"real\"", run.Error);
+    }
+
     [Fact]
     public void Show_list_prints_every_screen_name_one_per_line_and_exits_cleanly()
     {

@@ -1,6 +1,7 @@
 using Glyphmere.Content;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
+using Glyphmere.Services;
 
 namespace Glyphmere.Progress;
 
@@ -91,6 +92,34 @@ public sealed class GameDataManager
     /// <summary>Replaces the record (a restored cloud save) and saves the main file and both backups at once.</summary>
     public void ChangePlayerData(PlayerData newPlayerData) => _playerDataProvider.ChangePlayerData(newPlayerData);
 
+    // ---- Hooks of the app's life ----
+
+    /// <summary>
+    /// Remote configuration finished activating: when its values are ready, the loaded configuration is
+    /// reported and the interval between interstitials is set from it.
+    /// </summary>
+    public void RemoteConfigActivationDidFinish(bool isReady)
+    {
+        if (!isReady)
+        {
+            return;
+        }
+
+        AnalyticsHelper.LogRemoteConfigLoaded();
+        UpdateInterstitialInterval();
+    }
+
+    /// <summary>The app went to the background (true) or came back (false); coming back sets the interstitial interval again.</summary>
+    public void OnApplicationPause(bool pauseStatus)
+    {
+        if (!pauseStatus)
+        {
+            UpdateInterstitialInterval();
+        }
+
+        AnalyticsHelper.OnApplicationPause(pauseStatus);
+    }
+
     // ---- Database version ----
 
     public string GetDatabaseVersionKey() =>
@@ -139,6 +168,8 @@ public sealed class GameDataManager
             _services.PersistentDataFolder);
         return _mainDbService;
     }
+
+    private void UpdateInterstitialInterval() => _services.Ads?.SetInterstitialInterval(AppConfigHelper.GetInterstitialInterval());
 
     private PlayerData RequirePlayerData() =>
         PlayerData ?? throw new InvalidOperationException("Player data is used before the data preparation has finished.");

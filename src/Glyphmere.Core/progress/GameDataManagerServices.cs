@@ -1,4 +1,5 @@
 using Glyphmere.Kit;
+using Glyphmere.Services;
 
 namespace Glyphmere.Progress;
 
@@ -21,6 +22,9 @@ public sealed class GameDataManagerServices
 
     /// <summary>None where the platform has no cloud saves; then nothing is sent.</summary>
     public ISavedGamesService? CloudSavedGamesService { get; init; }
+
+    /// <summary>The ads manager whose interval between interstitials follows the configuration; none sets nothing.</summary>
+    public AdsManager? Ads { get; init; }
 
     /// <summary>None where there are no game services; then the player counts as not signed in.</summary>
     public IGameServicesStatus? GameServicesStatus { get; init; }

@@ -18,7 +18,7 @@ public sealed class CloudServicesManager
         UnavailableOther = 3,
     }
 
-    private static CloudServicesManager? s_instance;
+    private static readonly ProcessInstance<CloudServicesManager> s_instance = new(CreateUnconfigured);
 
     private readonly IRemoteConfigService _service;
     private readonly MainThreadPoster _mainThread;
@@ -35,39 +35,17 @@ public sealed class CloudServicesManager
     /// <summary>Raised on the main thread when an activation ended; the argument tells whether remote values are ready.</summary>
     public event Action<bool>? RemoteConfigActivationDidFinish;
 
-    public static CloudServicesManager Instance
-    {
-        get
-        {
-            var instance = Volatile.Read(ref s_instance);
-            if (instance is not null)
-            {
-                return instance;
-            }
-
-            Interlocked.CompareExchange(ref s_instance, CreateUnconfigured(), null);
-            return s_instance!;
-        }
-    }
+    public static CloudServicesManager Instance => s_instance.Get();
 
     public RemoteConfigWrapper RemoteConfigWrapper => _remoteConfigWrapper;
 
     public bool ServicesAreReady => _servicesAreReady;
 
     /// <summary>Makes <paramref name="manager"/> the process instance; false (and a log line) when one is already in use.</summary>
-    public static bool InstallInstance(CloudServicesManager manager)
-    {
-        if (Interlocked.CompareExchange(ref s_instance, manager, null) is null)
-        {
-            return true;
-        }
-
-        Log.Error("CloudServicesManager instance is already in use; the new one was not installed.");
-        return false;
-    }
+    public static bool InstallInstance(CloudServicesManager manager) => s_instance.Install(manager);
 
     /// <summary>Forgets the process instance, so that a game started again from nothing can install its own.</summary>
-    public static void ReleaseInstance() => Volatile.Write(ref s_instance, null);
+    public static void ReleaseInstance() => s_instance.Release();
 
     /// <summary>Brings the platform up; ready only when every part of it is available.</summary>
     public async Task InitializeAsync()
@@ -120,17 +98,8 @@ public sealed class CloudServicesManager
         return completion.Task;
     }
 
-    private static CloudServicesManager CreateUnconfigured()
-    {
-        var context = SynchronizationContext.Current;
-        if (context is null)
-        {
-            Log.Warning("CloudServicesManager made without a main-thread queue; its completions run where the work ends.");
-        }
-
-        var poster = context is null ? new MainThreadPoster(action => action()) : MainThreadPoster.FromContext(context);
-        return new CloudServicesManager(new DesktopRemoteConfigService(DesktopRemoteConfigSettings.None), poster);
-    }
+    private static CloudServicesManager CreateUnconfigured() =>
+        new(new DesktopRemoteConfigService(DesktopRemoteConfigSettings.None), MainThreadPoster.ForCurrentThread(nameof(CloudServicesManager)));
 
     private void OnActivationEnded(Task activation, Action<bool>? activationCallback)
     {
@@ -147,30 +116,10 @@ public sealed class CloudServicesManager
     // A subscriber that throws must not keep the others, or the caller's callback, from being told.
     private void FinishActivation(bool isReady, Action<bool>? activationCallback)
     {
-        var handlers = RemoteConfigActivationDidFinish;
-        if (handlers is not null)
-        {
-            foreach (var handler in handlers.GetInvocationList().Cast<Action<bool>>())
-            {
-                InvokeGuarded(() => handler(isReady), "a remote config activation listener");
-            }
-        }
-
+        ListenerCalls.Raise(RemoteConfigActivationDidFinish, handler => handler(isReady), "a remote config activation listener");
         if (activationCallback is not null)
         {
-            InvokeGuarded(() => activationCallback(isReady), "the remote config activation callback");
-        }
-    }
-
-    private static void InvokeGuarded(Action action, string what)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception exception)
-        {
-            Log.Error($"Error in {what}: {exception}");
+            ListenerCalls.Invoke(() => activationCallback(isReady), "the remote config activation callback");
         }
     }
 }

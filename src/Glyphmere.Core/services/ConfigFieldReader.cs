@@ -75,7 +75,8 @@ internal sealed class ConfigFieldReader
         return value as IReadOnlyDictionary<string, object?> ?? Rejected<IReadOnlyDictionary<string, object?>>(key, empty);
     }
 
-    private T Rejected<T>(string key, T defaultValue)
+    /// <summary>The default for a value present but unusable, with the warning that says so.</summary>
+    public T Rejected<T>(string key, T defaultValue)
     {
         Log.Warning($"Configuration value \"{_sectionName}.{key}\" is not usable; the default {defaultValue} applies.");
         return defaultValue;

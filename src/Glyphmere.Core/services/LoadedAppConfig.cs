@@ -18,4 +18,7 @@ public sealed class LoadedAppConfig : IConfigRecordsProvider
     public AppEconomicsData AppEconomicsData { get; }
 
     public DesktopRemoteConfigSettings RemoteConfigSettings { get; }
+
+    /// <summary>How the desktop's simulated advert service behaves.</summary>
+    public DesktopAdsSettings DesktopAds { get; init; } = DesktopAdsSettings.Defaults;
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Glyphmere.Kit;
 
 namespace Glyphmere.Services;
 
@@ -17,6 +18,22 @@ public sealed class MainThreadPoster
 
     public static MainThreadPoster FromContext(SynchronizationContext context) =>
         new(action => context.Post(_ => action(), null));
+
+    /// <summary>
+    /// The poster of the calling thread's queue, for a service made on first use before the app
+    /// installed its own; without a queue, work runs where it ends (and a log line says so).
+    /// </summary>
+    public static MainThreadPoster ForCurrentThread(string owner)
+    {
+        var context = SynchronizationContext.Current;
+        if (context is not null)
+        {
+            return FromContext(context);
+        }
+
+        Log.Warning($"{owner} made without a main-thread queue; its completions run where the work ends.");
+        return new MainThreadPoster(action => action());
+    }
 
     public void Post(Action action) => _post(action);
 

@@ -19,6 +19,9 @@ public sealed class MainThreadQueue : SynchronizationContext
     /// <summary>Whether the caller runs on the main thread.</summary>
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
+    /// <summary>Whether the queue is running its posted actions now (on the main thread, during a frame's pump).</summary>
+    public bool IsPumping { get; private set; }
+
     /// <summary>How many actions wait.</summary>
     public int Pending => _queue.Count;
 
@@ -61,16 +64,24 @@ public sealed class MainThreadQueue : SynchronizationContext
     public void Pump()
     {
         var count = _queue.Count;
-        for (var i = 0; i < count && _queue.TryDequeue(out var item); i++)
+        IsPumping = true;
+        try
         {
-            try
+            for (var i = 0; i < count && _queue.TryDequeue(out var item); i++)
             {
-                item.Callback(item.State);
+                try
+                {
+                    item.Callback(item.State);
+                }
+                catch (Exception error)
+                {
+                    Log.Error($"Main-thread action failed: {error}");
+                }
             }
-            catch (Exception error)
-            {
-                Log.Error($"Main-thread action failed: {error}");
-            }
+        }
+        finally
+        {
+            IsPumping = false;
         }
     }
 }

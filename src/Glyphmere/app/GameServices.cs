@@ -8,9 +8,9 @@ namespace Glyphmere.App;
 
 /// <summary>
 /// The composition root of the long-lived, engine-free services: the preference store, the app
-/// configuration, settings, remote configuration, analytics, the string tables and the game data.
+/// configuration, settings, remote configuration, analytics, adverts, the string tables and the game data.
 /// <c>Program</c> makes one and hands it to the scene registry; nothing looks it up globally. The
-/// class-wide facades of Core (cloud services, analytics, configuration records, data files) are
+/// class-wide facades of Core (cloud services, adverts, analytics, configuration records, data files) are
 /// pointed at this instance when it is made and cleared by <see cref="Reset"/>.
 /// </summary>
 public sealed class GameServices : IDisposable
@@ -50,9 +50,11 @@ public sealed class GameServices : IDisposable
         });
         AppConfigHelper.SetRecordsSource(() => Settings);
 
-        CloudServices = new CloudServicesManager(new DesktopRemoteConfigService(Config.RemoteConfigSettings, DataFolder), new MainThreadPoster(settings.PostToMainThread));
+        var mainThread = new MainThreadPoster(settings.PostToMainThread);
+        CloudServices = new CloudServicesManager(new DesktopRemoteConfigService(Config.RemoteConfigSettings, DataFolder), mainThread);
         CloudServicesManager.InstallInstance(CloudServices);
-        CloudServices.RemoteConfigActivationDidFinish += RemoteConfigActivationDidFinish;
+        Ads = new AdsManager(SaveService, mainThread, new SoundsManagerMusic());
+        AdsManager.InstallInstance(Ads);
 
         Analytics = new JsonLinesAnalyticsLog(DataFolder);
         AnalyticsHelper.Configure(SaveService, () => languageSwitcher.CurrentLanguage, new DesktopAnalyticsSendersFactory(Analytics));
@@ -66,7 +68,9 @@ public sealed class GameServices : IDisposable
             Analytics = PlayerDataAnalytics,
             BuiltInContentFolder = Path.Combine(AssetsFolder, "Databases"),
             PersistentDataFolder = DataFolder,
+            Ads = Ads,
         });
+        CloudServices.RemoteConfigActivationDidFinish += GameData.RemoteConfigActivationDidFinish;
         AppDomain.CurrentDomain.ProcessExit += SavePreferencesAtQuit;
     }
 
@@ -88,6 +92,9 @@ public sealed class GameServices : IDisposable
     public SettingsManager Settings { get; }
 
     public CloudServicesManager CloudServices { get; }
+
+    /// <summary>The ads manager; it has no provider until start-up hands it one (see <see cref="AdsProviders"/>).</summary>
+    public AdsManager Ads { get; }
 
     public JsonLinesAnalyticsLog Analytics { get; }
 
@@ -123,25 +130,18 @@ public sealed class GameServices : IDisposable
         if (s_installed is { } installed)
         {
             installed.Preferences.Save();
-            installed.CloudServices.RemoteConfigActivationDidFinish -= RemoteConfigActivationDidFinish;
+            installed.CloudServices.RemoteConfigActivationDidFinish -= installed.GameData.RemoteConfigActivationDidFinish;
             AppDomain.CurrentDomain.ProcessExit -= installed.SavePreferencesAtQuit;
             s_installed = null;
         }
 
         CloudServicesManager.ReleaseInstance();
+        AdsManager.ReleaseInstance();
         AnalyticsHelper.Reset();
         AppTrackingConsentManager.Reset();
         AppConfigHelper.ResetSources();
         PersistentDataService.Reset();
         PackImagesLocation.Reset();
-    }
-
-    private static void RemoteConfigActivationDidFinish(bool isReady)
-    {
-        if (isReady)
-        {
-            AnalyticsHelper.LogRemoteConfigLoaded();
-        }
     }
 
     private void SavePreferencesAtQuit(object? sender, EventArgs e) => Preferences.Save();

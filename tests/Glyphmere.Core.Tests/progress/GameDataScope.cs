@@ -1,5 +1,6 @@
 using Glyphmere.Localization;
 using Glyphmere.Progress;
+using Glyphmere.Services;
 
 namespace Glyphmere.Tests.Progress;
 
@@ -41,7 +42,7 @@ internal sealed class GameDataScope : IDisposable
         File.Copy(FixturePath("levels", fixtureName), Path.Combine(BuiltIn, databaseName), overwrite: true);
 
     /// <summary>A manager as a new start of the app makes it: the preference file is read again.</summary>
-    public GameDataManager NewStart(bool withCloud = true)
+    public GameDataManager NewStart(bool withCloud = true, AdsManager? ads = null)
     {
         Data.ReopenPreferences();
         var manager = new GameDataManager(new PlayerDataProvider(Language, Analytics), new GameDataManagerServices
@@ -54,6 +55,7 @@ internal sealed class GameDataScope : IDisposable
             PersistentDataFolder = Data.Folder,
             CloudSavedGamesService = withCloud ? Cloud : null,
             GameServicesStatus = GameServices,
+            Ads = ads,
         });
         _managers.Add(manager);
         return manager;

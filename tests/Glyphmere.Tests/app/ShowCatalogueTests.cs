@@ -23,6 +23,14 @@ public sealed class ShowCatalogueTests
         ["popup-info"] = "kAllHintsHighlighted",
     };
 
+    // The advert each advert screen must show over its level.
+    private static readonly Dictionary<string, AdsManager.AdType> s_adverts = new()
+    {
+        ["ad-interstitial"] = AdsManager.AdType.Interstitial,
+        ["ad-rewarded"] = AdsManager.AdType.Rewarded,
+        ["ad-banner"] = AdsManager.AdType.BannerBottom,
+    };
+
     public static TheoryData<string> Names => new(ShowCatalogue.Names);
 
     [Fact]
@@ -76,6 +84,10 @@ public sealed class ShowCatalogueTests
             AssertSampleLevelIsUp(game);
             game.Host.Step(1);
             Assert.False(game.Controller!.PopupsController!.HasActivePopup());
+        }
+        else if (s_adverts.TryGetValue(name, out var advert))
+        {
+            AssertAdvertIsUp(game, advert);
         }
         else
         {
@@ -146,6 +158,20 @@ public sealed class ShowCatalogueTests
         Assert.True(game.Data.SavedBoardStateIsApplied, "the level did not open from the sample arrangement");
         Assert.Equal(game.Data.Words.Count / 2, game.Data.GetCollectedWordsCount());
         Assert.InRange(game.Data.GetCollectedWordsCount(), 1, game.Data.Words.Count - 1);
+    }
+
+    private static void AssertAdvertIsUp(GameScene game, AdsManager.AdType advert)
+    {
+        AssertSampleLevelIsUp(game);
+        var service = game.Host.Scenes.PersistentScene.FindComponent<SimulatedAdService>();
+        Assert.NotNull(service);
+        Func<bool> isUp = advert == AdsManager.AdType.BannerBottom ? () => service.BannerBar.IsVisible : () => service.Card.IsOpen;
+        Assert.True(game.Host.RunUntil(isUp, 300), $"the {advert} advert did not come up");
+        if (advert != AdsManager.AdType.BannerBottom)
+        {
+            Assert.False(string.IsNullOrEmpty(service.Card.Title.Text));
+            Assert.DoesNotContain("%d", service.Card.Countdown.Text, StringComparison.Ordinal);
+        }
     }
 
     private static void AssertPopupIsUp(GameScene game, string key)

@@ -127,7 +127,7 @@ public static class PolicyAndAgePopupBuilder
     private static LinkedTextView AcceptText(Node body, string markup, Theme theme)
     {
         // The area catches the clicks on the text, so a click between the links is the text's too.
-        var area = UiNodes.Image(body, "AcceptText", theme.Palette.TapCatcher);
+        var area = UiNodes.Image(body, "AcceptText", theme.Palette.Invisible);
         area.Node.AddComponent<ClickListener>();
         return area.Node.AddComponent(new LinkedTextView
         {

@@ -48,6 +48,7 @@ public static class MessagePopupBuilder
         return popup;
     }
 
+    /// <summary>The title on a ribbon, kept to one line.</summary>
     internal static Label Title(Node ribbon, Theme theme)
     {
         var popups = theme.Popups;
@@ -80,6 +81,7 @@ public static class MessagePopupBuilder
         return row;
     }
 
+    /// <summary>A popup button in the look of <paramref name="look"/>, with its label (one line) as its child.</summary>
     internal static Button Button(Node container, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook)
     {
         var popups = theme.Popups;

@@ -24,16 +24,23 @@ public static class PopupFrameBuilder
         background.Node.AddComponent<ClickListener>();
 
         var popups = theme.Popups;
-        var body = UiNodes.Image(root.Node, "Body", theme.Palette.AsPainted, new Vector2(popups.PanelWidth, 0f), art.Get(theme.Art.PopupPanel));
-        body.Node.AddComponent(new VerticalLayoutGroup
+        var body = Panel(root.Node, "Body", popups.PanelWidth, popups.PanelPadding, popups.PanelSpacing, theme, art);
+        return (root.Node, background, body.RectTransform);
+    }
+
+    /// <summary>The parchment panel: as wide as asked, as tall as what it holds, its children stacked and centred.</summary>
+    public static Image Panel(Node parent, string name, float width, int padding, float spacing, Theme theme, UiArt art)
+    {
+        var panel = UiNodes.Image(parent, name, theme.Palette.AsPainted, new Vector2(width, 0f), art.Get(theme.Art.PopupPanel));
+        panel.Node.AddComponent(new VerticalLayoutGroup
         {
-            Padding = new RectOffset(popups.PanelPadding, popups.PanelPadding, popups.PanelPadding, popups.PanelPadding),
-            Spacing = popups.PanelSpacing,
+            Padding = new RectOffset(padding, padding, padding, padding),
+            Spacing = spacing,
             ControlChildCrossSize = false,
             CrossAlignment = 0.5f,
             FitContent = true,
         });
-        return (root.Node, background, body.RectTransform);
+        return panel;
     }
 
     /// <summary>The standard grow-from-nothing animator with the popup sound.</summary>

@@ -82,4 +82,28 @@ public sealed class ArtCatalogue
     public ArtPiece RoundButtonPressed { get; init; } = ArtPiece.Ui("btn_round_pressed");
 
     public ArtPiece BackspaceIcon { get; init; } = ArtPiece.Ui("icon_back");
+
+    // The simulated adverts: the banner bar, the card's tag, countdown, close and call-to-action buttons, the tips' pictures.
+    public ArtPiece AdBannerBar { get; init; } = ArtPiece.Ui("hud_top_bar", sliced: true);
+
+    public ArtPiece AdTag { get; init; } = ArtPiece.Ui("counter_pill", sliced: true);
+
+    public ArtPiece CloseIcon { get; init; } = ArtPiece.Ui("icon_close");
+
+    public ArtPiece CallToActionButton { get; init; } = ArtPiece.Ui("btn_gold", sliced: true);
+
+    public ArtPiece CallToActionButtonPressed { get; init; } = ArtPiece.Ui("btn_gold_pressed", sliced: true);
+
+    public ArtPiece RewardIcon { get; init; } = ArtPiece.Ui("icon_star");
+
+    public ArtPiece BookPicture { get; init; } = ArtPiece.Ui("icon_book");
+
+    public ArtPiece CoinsPicture { get; init; } = ArtPiece.Ui("coin_stack");
+
+    public ArtPiece VideoPicture { get; init; } = ArtPiece.Ui("icon_video");
+
+    /// <summary>The castle of a pack: <see cref="CastleBaseName"/> and the pack number.</summary>
+    public ArtPiece Castle(int packNumber) => ArtPiece.Picture(ArtPiece.c_castlesFolder, CastleBaseName + packNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public string CastleBaseName { get; init; } = "img_castle_";
 }

@@ -26,8 +26,8 @@ public sealed class Palette
     /// <summary>The ribbon blue of a link in running text, and its underline.</summary>
     public Color Link { get; init; } = new(0x1F, 0x4E, 0xA8);
 
-    /// <summary>An area that catches taps and draws nothing.</summary>
-    public Color TapCatcher { get; init; } = Color.Transparent;
+    /// <summary>Nothing at all: a surface that takes presses and draws nothing.</summary>
+    public Color Invisible { get; init; } = Color.Transparent;
 
     /// <summary>A picture drawn as it was painted, without a tint.</summary>
     public Color AsPainted { get; init; } = Color.White;

@@ -28,6 +28,9 @@ public sealed class Theme
     /// <summary>The game scene's bars, in reference units.</summary>
     public HudTheme Hud { get; init; } = new();
 
+    /// <summary>The simulated adverts' banner bar and card, in reference units.</summary>
+    public AdsTheme Ads { get; init; } = new();
+
     /// <summary>The start scene's layout, in reference units.</summary>
     public StartSceneTheme Start { get; init; } = new();
 
