@@ -11,6 +11,7 @@ public static class AppConfigLoader
     public const string c_appConfigSection = "appConfig";
     public const string c_appEconomicsSection = "appEconomics";
     public const string c_remoteConfigSection = "desktopRemoteConfig";
+    public const string c_networkSection = "desktopNetwork";
 
     // The shipped file is a few kilobytes; anything far larger is not our file.
     private const long c_maxFileBytes = 1024 * 1024;
@@ -39,7 +40,10 @@ public static class AppConfigLoader
         return new LoadedAppConfig(
             new AppConfigData(reader.ReadSection(c_appConfigSection)),
             new AppEconomicsData(reader.ReadSection(c_appEconomicsSection)),
-            DesktopRemoteConfigSettings.FromJson(reader.ReadSection(c_remoteConfigSection)));
+            DesktopRemoteConfigSettings.FromJson(reader.ReadSection(c_remoteConfigSection)))
+        {
+            NetworkSettings = DesktopNetworkSettings.FromJson(reader.ReadSection(c_networkSection)),
+        };
     }
 
     private static string? ReadText(string path)

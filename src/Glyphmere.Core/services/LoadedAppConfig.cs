@@ -18,4 +18,7 @@ public sealed class LoadedAppConfig : IConfigRecordsProvider
     public AppEconomicsData AppEconomicsData { get; }
 
     public DesktopRemoteConfigSettings RemoteConfigSettings { get; }
+
+    /// <summary>Whether the game needs the internet to start, and how it checks.</summary>
+    public DesktopNetworkSettings NetworkSettings { get; init; } = DesktopNetworkSettings.Default;
 }
