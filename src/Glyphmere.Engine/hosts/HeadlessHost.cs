@@ -67,8 +67,20 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Loads a registered scene at once.</summary>
     public void LoadScene(string name, object? parameters = null) => Runtime.LoadSceneNow(name, parameters);
 
-    /// <summary>Runs one frame.</summary>
+    /// <summary>Runs one frame; an error that escapes it is told to <see cref="EngineRuntime.FrameFailed"/> and thrown on.</summary>
     public void StepFrame()
+    {
+        try
+        {
+            RunOneFrame();
+        }
+        catch (Exception error) when (Runtime.NotifyFrameFailed(error))
+        {
+            throw;
+        }
+    }
+
+    private void RunOneFrame()
     {
         var bytes = Probe is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();

@@ -7,7 +7,7 @@ namespace Glyphmere.Engine.Input;
 /// The scene-independent watcher of device events: once per frame it checks whether the back key
 /// (Escape) went down and then raises <see cref="HardwareBackBtnTappedEvent"/>, once per press.
 /// </summary>
-public sealed class DeviceEventsManager : SceneSingleton<DeviceEventsManager>
+public sealed class DeviceEventsManager : SceneSingleton<DeviceEventsManager>, IInputDispatcher
 {
     /// <summary>The key that stands for the device's back button.</summary>
     public const Keys k_backKey = Keys.Escape;
