@@ -22,6 +22,13 @@ public sealed class ShowCatalogueTests
         ["popup-info"] = "kAllHintsHighlighted",
     };
 
+    // The notes shown in the start scene itself, with the key of their text.
+    private static readonly Dictionary<string, string> s_startScenePopupTexts = new()
+    {
+        ["startup-error"] = "kStartupFailed",
+        ["no-internet"] = "kInternetFailText",
+    };
+
     public static TheoryData<string> Names => new(ShowCatalogue.Names);
 
     [Fact]
@@ -72,10 +79,17 @@ public sealed class ShowCatalogueTests
             game.Host.Step(1);
             Assert.False(game.Controller!.PopupsController!.HasActivePopup());
         }
+        else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
+        {
+            Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+            AssertPopupIsUp(game, game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()!, startSceneKey);
+            Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
+        }
         else
         {
             Assert.True(s_popupTexts.TryGetValue(name, out var key), $"No expectation for the screen {name}.");
-            AssertPopupIsUp(game, key!);
+            AssertSampleLevelIsUp(game);
+            AssertPopupIsUp(game, game.Controller!.PopupsController!, key!);
         }
     }
 
@@ -131,10 +145,8 @@ public sealed class ShowCatalogueTests
         Assert.InRange(game.Data.GetCollectedWordsCount(), 1, game.Data.Words.Count - 1);
     }
 
-    private static void AssertPopupIsUp(GameScene game, string key)
+    private static void AssertPopupIsUp(GameScene game, PopupsController popups, string key)
     {
-        AssertSampleLevelIsUp(game);
-        var popups = game.Controller!.PopupsController!;
         Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is MessagePopupVC { IsAnimating: false }, 300), "the popup did not open");
 
         var popup = (MessagePopupVC)Assert.Single(popups.CurrentPopups);

@@ -5,6 +5,7 @@ using Glyphmere.Gameplay;
 using Glyphmere.Kit;
 using Glyphmere.Progress;
 using Glyphmere.Puzzle;
+using Glyphmere.Services;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Gameplay;
@@ -23,15 +24,27 @@ internal sealed class GameScene : IDisposable
         Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, 900), "the game scene did not set itself up");
     }
 
-    /// <summary>The game started as the command line would start it with <paramref name="launch"/>; nothing has run yet.</summary>
-    public GameScene(LaunchOptions launch, string? dataFolder = null, int width = 540, int height = 960)
+    /// <summary>
+    /// The game started as the command line would start it with <paramref name="launch"/>, on
+    /// <paramref name="config"/> instead of the shipped configuration when given, and with
+    /// <paramref name="startScene"/> built instead of the game's start scene when given; nothing has run yet.
+    /// </summary>
+    public GameScene(LaunchOptions launch, string? dataFolder = null, int width = 540, int height = 960, LoadedAppConfig? config = null, Action<GameServices>? startScene = null)
     {
         _dataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("glyphmere-game-") : new DirectoryInfo(dataFolder);
         OwnsFolder = dataFolder is null;
         GameServices.Reset();
         Host = new HeadlessHost(width, height);
-        Services = GameScenes.CreateServices(Host.Runtime, _dataFolder.FullName, launch);
-        GameScenes.Start(Host.Runtime, Services);
+        Services = GameScenes.CreateServices(Host.Runtime, _dataFolder.FullName, launch, config);
+        if (startScene is null)
+        {
+            GameScenes.Start(Host.Runtime, Services);
+            return;
+        }
+
+        GameScenes.RegisterAll(Host.Runtime, Services);
+        Host.Register(GameScenes.k_startScene, _ => startScene(Services));
+        Host.LoadScene(GameScenes.k_startScene);
     }
 
     public HeadlessHost Host { get; }
