@@ -143,6 +143,27 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
+    /// Runs frames back to back until the condition holds, for at most <paramref name="timeout"/> of real
+    /// time, for waits whose length in frames depends on background work finishing (a file read, a
+    /// continuation on the thread pool) rather than on game time; false when the time ran out.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > timeout)
+            {
+                return false;
+            }
+
+            StepFrame();
+        }
+
+        return true;
+    }
+
+    /// <summary>
     /// Runs frames until the condition holds, letting real time pass between them, for flows that wait
     /// on background work (file reads, downloads); false when <paramref name="timeout"/> ran out.
     /// </summary>

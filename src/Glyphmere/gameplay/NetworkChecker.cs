@@ -33,6 +33,9 @@ public sealed class NetworkChecker : Component
     /// <summary>Whether the no-internet message is up.</summary>
     public bool NetworkPopupPresented => _networkPopupPresented;
 
+    /// <summary>Whether a probe of the connection is under way.</summary>
+    public bool IsProbing => _probeInFlight is not null;
+
     private bool IsRequired => AppConfigHelper.GetInternetConnectionRequired() || Settings.InternetConnectionRequired;
 
     private InternetConnectionProbe Probe => _probe ??= new InternetConnectionProbe(Settings);

@@ -131,7 +131,9 @@ public sealed class ShowCatalogueTests
 
         Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
         Assert.Null(game.Host.Scenes.PendingLoad);
-        Assert.NotNull(game.Host.Scenes.ActiveScene.Roots.SelectMany(root => root.Children).FirstOrDefault(node => node.Name == "Spinner"));
+        var spinner = game.Host.Scenes.ActiveScene.Roots.SelectMany(root => root.Children).FirstOrDefault(node => node.Name == "Spinner");
+        Assert.NotNull(spinner);
+        Assert.True(spinner.ActiveInHierarchy, "the held start scene does not show its spinner");
     }
 
     // Half of the words (rounded down) are spelled and collected, the rest are still to play.

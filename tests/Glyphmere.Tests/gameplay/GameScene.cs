@@ -16,12 +16,18 @@ namespace Glyphmere.GameTests.Gameplay;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
+    /// <summary>
+    /// Start-up waits for files and thread-pool continuations, so how many frames it spans depends on
+    /// how busy the machine is; waits for it are bounded by real time.
+    /// </summary>
+    public static readonly TimeSpan s_startUpPatience = TimeSpan.FromSeconds(60);
+
     private readonly DirectoryInfo _dataFolder;
 
     public GameScene((int Pack, int Level) level, string? dataFolder = null, int width = 540, int height = 960, bool autoplay = false)
         : this(new LaunchOptions { Level = level, Autoplay = autoplay }, dataFolder, width, height)
     {
-        Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, 900), "the game scene did not set itself up");
+        Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, s_startUpPatience), "the game scene did not set itself up");
     }
 
     /// <summary>

@@ -42,7 +42,7 @@ public sealed class StartupSequenceTests
             : null;
         using var game = new GameScene(new LaunchOptions { Level = (1, 2) }, startScene: startScene);
 
-        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, 900), "the first level did not open");
+        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, GameScene.s_startUpPatience), "the first level did not open");
         string[] consent = withConsentAndAdverts ? ["Start-up: obtaining consent", "consent asked", "consent given"] : [];
         string[] adverts = withConsentAndAdverts ? ["Start-up: initialising adverts", "adverts up"] : [];
         string[] expected =
@@ -75,7 +75,7 @@ public sealed class StartupSequenceTests
         using var game = new GameScene(new LaunchOptions(), startScene: services =>
             GameStartup.AddTo(services, StartSceneBuilder.Build(Theme.Default, s_art), ScenesHelper.SceneType.None, () => throw new InvalidOperationException("asked for parameters")));
 
-        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");
         game.Host.Step(2);
 
         Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
@@ -92,7 +92,7 @@ public sealed class StartupSequenceTests
         using var log = new TimedLog(game.Host.Runtime);
         var spinner = Spinner(game);
 
-        Assert.True(game.Host.RunUntil(() => log.Contains(c_loadingRemoteConfig), 600));
+        Assert.True(game.Host.RunUntil(() => log.Contains(c_loadingRemoteConfig), GameScene.s_startUpPatience));
         var asked = log.First(c_loadingRemoteConfig).Time;
         var turns = new List<float>();
         Assert.True(game.Host.RunUntil(
@@ -105,7 +105,7 @@ public sealed class StartupSequenceTests
 
                 return log.Contains(c_checkingConnection);
             },
-            600));
+            GameScene.s_startUpPatience));
 
         Assert.InRange(log.First(c_checkingConnection).Time - asked, 3.0, 3.0 + 3 * game.Host.FrameStep);
         Assert.InRange(turns.Count, 175, 185);
@@ -131,13 +131,14 @@ public sealed class StartupSequenceTests
         var spinner = Spinner(game);
         var spinnerShown = false;
 
-        for (var frame = 0; frame < 900 && StartupManager.Instance?.IsInitialized != true; frame++)
-        {
-            game.Host.StepFrame();
-            spinnerShown |= spinner.Node.ActiveInHierarchy;
-        }
+        Assert.True(game.Host.RunUntil(
+            () =>
+            {
+                spinnerShown |= game.Host.Now > 0 && spinner.Node.ActiveInHierarchy;
+                return StartupManager.Instance?.IsInitialized == true;
+            },
+            GameScene.s_startUpPatience));
 
-        Assert.True(StartupManager.Instance?.IsInitialized, "start-up did not finish");
         Assert.False(spinnerShown, "the spinner showed though nothing was loaded");
         Assert.Equal(log.First(c_loadingRemoteConfig).Frame, log.First(c_checkingConnection).Frame);
     }
@@ -192,7 +193,7 @@ public sealed class StartupSequenceTests
             faulty = false;
             blocked.Where(Directory.Exists).ToList().ForEach(path => Directory.Delete(path));
             game.Host.Click(again.Buttons[0].Node);
-            Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, 900), "start-up did not go on after the fault was gone");
+            Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, GameScene.s_startUpPatience), "start-up did not go on after the fault was gone");
 
             Assert.Equal(3, log.Messages.Count(message => message == failingStep));
             Assert.Equal(1, log.Messages.Count(message => message == "Start-up: creating the long-lived managers"));
@@ -227,14 +228,14 @@ public sealed class StartupSequenceTests
         {
             using (var first = new GameScene(new LaunchOptions(), folder))
             {
-                Assert.True(first.Host.RunUntil(() => first.Controller?.IsSetUp == true, 900));
+                Assert.True(first.Host.RunUntil(() => first.Controller?.IsSetUp == true, GameScene.s_startUpPatience));
                 Assert.Equal((0, 1), (first.Controller!.Parameters.packNumber, first.Controller.Parameters.levelNumber));
                 Solve(first, pack: 0);
-                Assert.True(first.Host.RunUntil(() => first.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, 900));
+                Assert.True(first.Host.RunUntil(() => first.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, GameScene.s_startUpPatience));
             }
 
             using var returning = new GameScene(new LaunchOptions(), folder);
-            Assert.True(returning.Host.RunUntil(() => returning.Controller?.IsSetUp == true, 900));
+            Assert.True(returning.Host.RunUntil(() => returning.Controller?.IsSetUp == true, GameScene.s_startUpPatience));
             Assert.Equal((0, 2), (returning.Controller!.Parameters.packNumber, returning.Controller.Parameters.levelNumber));
         }
         finally
@@ -252,7 +253,7 @@ public sealed class StartupSequenceTests
         MessagePopupVC? popup = null;
         Assert.True(game.Host.RunUntil(
             () => (popup = game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()?.GetFrontPopupVC() as MessagePopupVC) is { IsAnimating: false, IsHiding: false },
-            900), "no start-up error was shown");
+            GameScene.s_startUpPatience), "no start-up error was shown");
         Assert.Equal(LocalizedText.T("kStartupFailed"), Assert.Single(popup!.MessageLines).Text);
         Assert.False(popup.HideOnBgTapEnabled);
         return popup;
