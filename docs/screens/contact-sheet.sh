@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Rebuilds docs/screens/: one screenshot of every screen `--show list` names (540x960, and 1280x720
-# for the screens listed in `landscape`), and contact-sheet.png, their thumbnails labelled with the names.
+# for the screens listed in `landscape`; in Russian too, as NAME-ru.png, for those listed in
+# `russian`), and contact-sheet.png, their thumbnails labelled with the names.
 # Needs dotnet, xvfb-run and ImageMagick (montage, mogrify). FRAMES overrides the frames per shot.
 set -euo pipefail
 
@@ -8,6 +9,7 @@ cd "$(dirname "$0")/../.."
 out=docs/screens
 frames=${FRAMES:-120}
 landscape=(start level popup-no-hints)
+russian=(startup-error no-internet)
 font=assets/Fonts/Nunito-Bold.ttf
 
 for tool in dotnet xvfb-run montage mogrify; do
@@ -17,9 +19,10 @@ done
 dotnet build src/Glyphmere -c Release -v quiet -nologo
 game=$(dotnet msbuild src/Glyphmere -getProperty:TargetPath -p:Configuration=Release)
 
-# The shots are taken in English and in UTC, each in a fresh temporary data folder (--show without --data-dir).
-shoot() { # NAME SIZE FILE
-    LANGUAGE=en LC_ALL=C.UTF-8 TZ=UTC xvfb-run -a -s "-screen 0 1280x1024x24" \
+# The shots are taken in English (unless a language is given) and in UTC, each in a fresh temporary
+# data folder (--show without --data-dir), where the language comes from LANGUAGE.
+shoot() { # NAME SIZE FILE [LANGUAGE]
+    LANGUAGE=${4:-en} LC_ALL=C.UTF-8 TZ=UTC xvfb-run -a -s "-screen 0 1280x1024x24" \
         dotnet "$game" --show "$1" --window "$2" --fixed-step --frames "$frames" --screenshot "$3" >/dev/null 2>&1 \
         || { echo "contact-sheet: --show $1 at $2 failed" >&2; exit 1; }
     mogrify -strip -define png:compression-level=9 "$3"
@@ -35,6 +38,9 @@ done
 for name in "${landscape[@]}"; do
     shoot "$name" 1280x720 "$out/$name-landscape.png"
 done
+for name in "${russian[@]}"; do
+    shoot "$name" 540x960 "$out/$name-ru.png" ru
+done
 
 sheet() { # OUTPUT GEOMETRY COLUMNS FILES...
     local output=$1 geometry=$2 columns=$3
@@ -45,6 +51,7 @@ sheet() { # OUTPUT GEOMETRY COLUMNS FILES...
 
 portraits=()
 for name in "${names[@]}"; do portraits+=("$out/$name.png"); done
+for name in "${russian[@]}"; do portraits+=("$out/$name-ru.png"); done
 wides=()
 for name in "${landscape[@]}"; do wides+=("$out/$name-landscape.png"); done
 
