@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Glyphmere.Kit;
 using Glyphmere.Services;
 
@@ -24,7 +22,9 @@ public class InternetConnectionProbeTests
     public async Task A_refused_connection_or_a_silent_server_counts_as_none_within_the_timeout()
     {
         using var silent = new LoopbackHttpServer(200, "text/plain", string.Empty, neverAnswer: true);
-        using var refusing = new InternetConnectionProbe(new DesktopNetworkSettings(true, $"http://127.0.0.1:{UnusedPort()}/", 2f));
+        var gone = new LoopbackHttpServer(200, "text/plain", string.Empty);
+        gone.Dispose();
+        using var refusing = new InternetConnectionProbe(new DesktopNetworkSettings(true, gone.Address.ToString(), 2f));
         using var waiting = new InternetConnectionProbe(new DesktopNetworkSettings(true, silent.Address.ToString(), 0.3f));
         using var log = new LogRecorder(allThreads: true);
 
@@ -44,14 +44,5 @@ public class InternetConnectionProbeTests
 
         Assert.False(await probe.IsReachableAsync());
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Error && line.Message.Contains("not an http or https address", StringComparison.Ordinal));
-    }
-
-    private static int UnusedPort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
     }
 }

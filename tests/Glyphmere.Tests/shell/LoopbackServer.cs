@@ -5,22 +5,18 @@ using System.Text;
 namespace Glyphmere.GameTests.Shell;
 
 /// <summary>
-/// A tiny HTTP/1.1 server on 127.0.0.1 that answers every request with one fixed 200 response and
-/// closes the connection; while held, answers wait until <see cref="Release"/>. It can take a port
-/// reserved earlier, so a test can make an address unreachable first and reachable later.
+/// A small HTTP server on 127.0.0.1 that answers every request with 200 and one fixed body; while
+/// held, answers wait until <see cref="Release"/>. It can take a port chosen earlier, so a test can
+/// make an address unreachable first and reachable later.
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private const int c_maxRequestBytes = 16 * 1024;
-
-    private readonly TcpListener _listener;
-    private readonly CancellationTokenSource _stop = new();
+    private readonly HttpListener _listener = new();
     private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly byte[] _body;
-    private readonly Task _loop;
     private int _requestCount;
 
-    public LoopbackServer(string body = "", bool hold = false, int port = 0)
+    public LoopbackServer(string body = "", bool hold = false, int? port = null)
     {
         _body = Encoding.UTF8.GetBytes(body);
         if (!hold)
@@ -28,12 +24,13 @@ internal sealed class LoopbackServer : IDisposable
             _released.SetResult();
         }
 
-        _listener = new TcpListener(IPAddress.Loopback, port);
+        Port = port ?? UnusedPort();
+        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         _listener.Start();
-        _loop = Task.Run(AcceptLoopAsync);
+        _ = Task.Run(ServeAsync);
     }
 
-    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+    public int Port { get; }
 
     public string Address => $"http://127.0.0.1:{Port}/config.json";
 
@@ -54,77 +51,43 @@ internal sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
-        _stop.Cancel();
-        _listener.Stop();
-        try
-        {
-            _loop.Wait(TimeSpan.FromSeconds(5));
-        }
-        catch (AggregateException)
-        {
-            // The loop ends by cancellation.
-        }
-
-        _stop.Dispose();
+        _released.TrySetCanceled();
+        _listener.Close();
     }
 
-    private async Task AcceptLoopAsync()
+    private async Task ServeAsync()
     {
-        while (!_stop.IsCancellationRequested)
+        while (_listener.IsListening)
         {
-            TcpClient client;
             try
             {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
+                var context = await _listener.GetContextAsync();
+                _ = AnswerAsync(context);
             }
-            catch (Exception exception) when (exception is OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception exception) when (exception is HttpListenerException or ObjectDisposedException or InvalidOperationException)
             {
                 return;
             }
-
-            _ = Task.Run(() => AnswerAsync(client));
         }
     }
 
-    private async Task AnswerAsync(TcpClient client)
+    private async Task AnswerAsync(HttpListenerContext context)
     {
-        using (client)
+        Interlocked.Increment(ref _requestCount);
+        using var response = context.Response;
+        try
         {
-            try
+            await _released.Task;
+            response.StatusCode = 200;
+            response.ContentType = "application/json";
+            if (context.Request.HttpMethod != "HEAD")
             {
-                var stream = client.GetStream();
-                var isHead = (await ReadRequestHeadAsync(stream)).StartsWith("HEAD ", StringComparison.Ordinal);
-                Interlocked.Increment(ref _requestCount);
-                await _released.Task.WaitAsync(_stop.Token);
-                var head = $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {_body.Length}\r\nConnection: close\r\n\r\n";
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
-                if (!isHead)
-                {
-                    await stream.WriteAsync(_body, _stop.Token);
-                }
-            }
-            catch (Exception exception) when (exception is IOException or OperationCanceledException or InvalidDataException or ObjectDisposedException)
-            {
-                // A client that went away, or the server stopping, drops the connection.
+                await response.OutputStream.WriteAsync(_body);
             }
         }
-    }
-
-    private async Task<string> ReadRequestHeadAsync(NetworkStream stream)
-    {
-        var received = new List<byte>();
-        var buffer = new byte[1024];
-        while (!(received.Count >= 4 && received[^4] == '\r' && received[^3] == '\n' && received[^2] == '\r' && received[^1] == '\n'))
+        catch (Exception exception) when (exception is TaskCanceledException or HttpListenerException or ObjectDisposedException or IOException)
         {
-            var count = await stream.ReadAsync(buffer, _stop.Token);
-            if (count == 0 || received.Count + count > c_maxRequestBytes)
-            {
-                throw new InvalidDataException("Request head missing or too large.");
-            }
-
-            received.AddRange(buffer.AsSpan(0, count).ToArray());
+            // The server stopped or the client went away: the connection is dropped.
         }
-
-        return Encoding.ASCII.GetString(received.ToArray());
     }
 }
