@@ -249,6 +249,7 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
 
         if (popups.Create<MessagePopupVC>() is not { } popup)
         {
+            Log.Error("The scene's popups have no message box to tell that start-up failed.");
             return false;
         }
 
