@@ -55,6 +55,40 @@ public sealed class KitComponentTests
     }
 
     [Fact]
+    public void Scene_fader_cut_short_while_fading_in_fades_out_from_where_it_was_and_stays_covered()
+    {
+        using var host = new HeadlessHost();
+        Image image = null!;
+        SceneFader fader = null!;
+        host.Register("A", _ =>
+        {
+            var canvas = UiNodes.Canvas("C");
+            image = UiNodes.Image(canvas, "Fade", Color.Black);
+            fader = new Node("fader", canvas).AddComponent(new SceneFader { FadeOutUIImage = image });
+        });
+        host.Register("B", _ => new Node("b"));
+        host.LoadScene("A");
+        host.Step(0.3);
+        var cutAt = image.Color.Alpha();
+        var alphas = new List<float>();
+        var loaded = false;
+        host.Scenes.SceneLoaded += _ => loaded = true;
+
+        fader.FadeScene(() => host.Scenes.LoadScene("B"));
+        while (!loaded && alphas.Count < 200)
+        {
+            host.StepFrame();
+            alphas.Add(image.Enabled ? image.Color.Alpha() : 0f);
+        }
+
+        Assert.True(loaded);
+        Assert.InRange(cutAt, 0.5f, 0.7f);
+        Assert.True(alphas[0] >= cutAt, $"the fade-out started over from {alphas[0]}");
+        Assert.Equal(alphas.Order(), alphas);
+        Assert.InRange(alphas.Count, 0.8 * (1 - cutAt) * 60, 0.8 * (1 - cutAt) * 60 + 3);
+    }
+
+    [Fact]
     public void Resizing_the_screen_raises_resolution_did_change_within_the_check_period()
     {
         using var host = new HeadlessHost(540, 960);

@@ -12,7 +12,8 @@ public sealed class WindowSmokeTests
         try
         {
             var shot = Path.Combine(folder.FullName, "start.png");
-            var run = RunGame($"--screenshot \"{shot}\" --frames 20 --window 540x960 --data-dir \"{folder.FullName}\"");
+            // The start scene fades in over its first 0.8 s and is left once start-up is done, so it is held and shot after 1 s.
+            var run = RunGame($"--show start --fixed-step --screenshot \"{shot}\" --frames 60 --window 540x960 --data-dir \"{folder.FullName}\"");
             Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}: {run.Output}");
             var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
             Assert.Equal(540, image.Width);

@@ -12,6 +12,7 @@ public static class AppConfigLoader
     public const string c_appEconomicsSection = "appEconomics";
     public const string c_remoteConfigSection = "desktopRemoteConfig";
     public const string c_adsSection = "desktopAds";
+    public const string c_networkSection = "desktopNetwork";
 
     // The shipped file is a few kilobytes; anything far larger is not our file.
     private const long c_maxFileBytes = 1024 * 1024;
@@ -43,6 +44,7 @@ public static class AppConfigLoader
             DesktopRemoteConfigSettings.FromJson(reader.ReadSection(c_remoteConfigSection)))
         {
             DesktopAds = DesktopAdsSettings.FromJson(reader.ReadSection(c_adsSection)),
+            NetworkSettings = DesktopNetworkSettings.FromJson(reader.ReadSection(c_networkSection)),
         };
     }
 

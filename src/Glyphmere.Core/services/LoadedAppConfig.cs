@@ -21,4 +21,7 @@ public sealed class LoadedAppConfig : IConfigRecordsProvider
 
     /// <summary>How the desktop's simulated advert service behaves.</summary>
     public DesktopAdsSettings DesktopAds { get; init; } = DesktopAdsSettings.Defaults;
+
+    /// <summary>Whether the game needs the internet to start, and how it checks.</summary>
+    public DesktopNetworkSettings NetworkSettings { get; init; } = DesktopNetworkSettings.Default;
 }

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
@@ -23,6 +24,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly SceneRenderer _renderer = new();
     private double _fixedAccumulator;
     private double _lastClockReading;
+    private ExceptionDispatchInfo? _frameFailure;
 
     /// <summary>Makes the engine current on this thread's process; one runs at a time.</summary>
     public EngineRuntime(IClock clock, ScreenFacts screen)
@@ -47,6 +49,12 @@ public sealed class EngineRuntime : IDisposable
         Glyphmere.Kit.ScreenHelper.ScreenInfo = new EngineScreenInfo();
         Glyphmere.Kit.ScreenHelper.ResetScreenDiagonal();
     }
+
+    /// <summary>
+    /// Raised when an error escapes a frame of the host (the engine itself failed, or a component asked
+    /// for it with <see cref="FailFrame"/>), before it ends the host's loop.
+    /// </summary>
+    public event Action<Exception>? FrameFailed;
 
     /// <summary>The running engine.</summary>
     public static EngineRuntime Current => s_current ?? throw new InvalidOperationException("No engine is running.");
@@ -116,6 +124,21 @@ public sealed class EngineRuntime : IDisposable
         Tweens.Tick();
         Lifecycle.RunLateUpdates();
         LayoutCanvases();
+        ThrowFrameFailureIfAny();
+    }
+
+    /// <summary>
+    /// Ends the frame with <paramref name="error"/> as a fault of the engine would: components and
+    /// routines are guarded, so an error they raise is only logged; this one leaves <see cref="RunFrame"/>
+    /// once the frame's logic has run, and so reaches the host's loop and <see cref="FrameFailed"/>.
+    /// </summary>
+    public void FailFrame(Exception error) => _frameFailure ??= ExceptionDispatchInfo.Capture(error);
+
+    /// <summary>Tells the <see cref="FrameFailed"/> listeners about an error leaving a frame; false, so it can sit in an exception filter.</summary>
+    public bool NotifyFrameFailed(Exception error)
+    {
+        FrameFailed?.Invoke(error);
+        return false;
     }
 
     /// <summary>Draws the frame.</summary>
@@ -157,6 +180,13 @@ public sealed class EngineRuntime : IDisposable
     }
 
     internal void NodeDidDeactivate(Node node) => Routines.StopAllUnder(node);
+
+    private void ThrowFrameFailureIfAny()
+    {
+        var failure = _frameFailure;
+        _frameFailure = null;
+        failure?.Throw();
+    }
 
     private void RunFixedTicks()
     {

@@ -67,8 +67,20 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Loads a registered scene at once.</summary>
     public void LoadScene(string name, object? parameters = null) => Runtime.LoadSceneNow(name, parameters);
 
-    /// <summary>Runs one frame.</summary>
+    /// <summary>Runs one frame; an error that escapes it is told to <see cref="EngineRuntime.FrameFailed"/> and thrown on.</summary>
     public void StepFrame()
+    {
+        try
+        {
+            RunOneFrame();
+        }
+        catch (Exception error) when (Runtime.NotifyFrameFailed(error))
+        {
+            throw;
+        }
+    }
+
+    private void RunOneFrame()
     {
         var bytes = Probe is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
@@ -128,6 +140,27 @@ public sealed class HeadlessHost : IDisposable
         }
 
         return condition();
+    }
+
+    /// <summary>
+    /// Runs frames back to back until the condition holds, for at most <paramref name="timeout"/> of real
+    /// time, for waits whose length in frames depends on background work finishing (a file read, a
+    /// continuation on the thread pool) rather than on game time; false when the time ran out.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > timeout)
+            {
+                return false;
+            }
+
+            StepFrame();
+        }
+
+        return true;
     }
 
     /// <summary>

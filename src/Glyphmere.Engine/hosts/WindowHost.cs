@@ -102,6 +102,31 @@ public sealed class WindowHost : Game
     /// <inheritdoc />
     protected override void Update(GameTime gameTime)
     {
+        try
+        {
+            UpdateFrame(gameTime);
+        }
+        catch (Exception error) when (_runtime?.NotifyFrameFailed(error) == true)
+        {
+            throw;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Draw(GameTime gameTime)
+    {
+        try
+        {
+            DrawFrame(gameTime);
+        }
+        catch (Exception error) when (_runtime?.NotifyFrameFailed(error) == true)
+        {
+            throw;
+        }
+    }
+
+    private void UpdateFrame(GameTime gameTime)
+    {
         _frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         ReadInput();
@@ -112,8 +137,7 @@ public sealed class WindowHost : Game
         base.Update(gameTime);
     }
 
-    /// <inheritdoc />
-    protected override void Draw(GameTime gameTime)
+    private void DrawFrame(GameTime gameTime)
     {
         var start = Stopwatch.GetTimestamp();
         var screenshot = _options.ScreenshotPath is not null && _renderedFrames + 1 >= _options.Frames;

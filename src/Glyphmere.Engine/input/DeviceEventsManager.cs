@@ -8,7 +8,7 @@ namespace Glyphmere.Engine.Input;
 /// (Escape) went down and then raises <see cref="HardwareBackBtnTappedEvent"/>, once per press. A view
 /// that covers everything (a full-screen advert) can capture the key for as long as it is up.
 /// </summary>
-public sealed class DeviceEventsManager : SceneSingleton<DeviceEventsManager>
+public sealed class DeviceEventsManager : SceneSingleton<DeviceEventsManager>, IInputDispatcher
 {
     /// <summary>The key that stands for the device's back button.</summary>
     public const Keys k_backKey = Keys.Escape;

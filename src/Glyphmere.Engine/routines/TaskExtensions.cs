@@ -27,4 +27,13 @@ public static class TaskExtensions
             throw new TaskCanceledException(task);
         }
     }
+
+    /// <summary>The same wait; once the task has succeeded, its value goes to <paramref name="result"/>.</summary>
+    public static IEnumerator AsIEnumerator<T>(this Task<T> task, Action<T> result)
+    {
+        yield return ((Task)task).AsIEnumerator();
+
+        // Finished by now, so this never blocks.
+        result(task.GetAwaiter().GetResult());
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Routines;
 using Glyphmere.Engine.Ui;
 
 namespace Glyphmere.Engine.Scenes;
@@ -14,6 +15,7 @@ public sealed class SceneFader : Component
     private float _fadeSpeed = 0.8f;
     private bool _enableFadeIn = true;
     private float _initialAlpha;
+    private Routine? _fading;
 
     /// <summary>The full-screen image whose alpha is animated (its colour is designed in the scene).</summary>
     public Image? FadeOutUIImage { init => _fadeOutUIImage = value; }
@@ -37,11 +39,11 @@ public sealed class SceneFader : Component
         Out = 1,
     }
 
-    /// <summary>Fades out, then calls <paramref name="callback"/>.</summary>
-    public void FadeScene(Action? callback) => StartRoutine(FadeSceneRoutine(callback));
+    /// <summary>Fades out, then calls <paramref name="callback"/>; a fade still running is stopped first.</summary>
+    public void FadeScene(Action? callback) => Run(FadeSceneRoutine(callback));
 
-    /// <summary>Fades in.</summary>
-    public void FadeIn() => StartRoutine(Fade(FadeDirection.In));
+    /// <summary>Fades in; a fade still running is stopped first.</summary>
+    public void FadeIn() => Run(Fade(FadeDirection.In));
 
     /// <summary>The fade routine, frame by frame.</summary>
     public IEnumerator Fade(FadeDirection direction)
@@ -51,9 +53,12 @@ public sealed class SceneFader : Component
             yield break;
         }
 
+        // A scene on its way out takes no more presses; one fading in is already in play.
+        _fadeOutUIImage.RaycastTarget = direction == FadeDirection.Out;
         if (direction == FadeDirection.Out)
         {
-            var alpha = 0f;
+            // From transparent, or from where a fade-in that was cut short had got to.
+            var alpha = _fadeOutUIImage.Enabled ? _fadeOutUIImage.Color.Alpha() : 0f;
             _fadeOutUIImage.Enabled = true;
             while (alpha < 1f)
             {
@@ -87,6 +92,12 @@ public sealed class SceneFader : Component
         {
             _fadeOutUIImage?.SetAlpha(_initialAlpha);
         }
+    }
+
+    private void Run(IEnumerator fade)
+    {
+        StopRoutine(_fading);
+        _fading = StartRoutine(fade);
     }
 
     private IEnumerator FadeSceneRoutine(Action? callback)

@@ -1,7 +1,9 @@
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Nodes;
 using Glyphmere.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Services;
 using Glyphmere.Shell;
 
 namespace Glyphmere.App;
@@ -27,44 +29,54 @@ public static class GameScenes
     /// <summary>Registers the scenes and opens the start scene.</summary>
     public static void Start(EngineRuntime runtime, GameServices services)
     {
+        runtime.FrameFailed += error => services.Crashes.ReportCrash(error);
         RegisterAll(runtime, services);
         runtime.LoadSceneNow(k_startScene);
     }
 
-    /// <summary>Makes the services of a game running in <paramref name="runtime"/>: shipped content, the engine's catalogue and main thread.</summary>
-    public static GameServices CreateServices(EngineRuntime runtime, string dataFolder, LaunchOptions launch) => new(new GameServicesSettings
+    /// <summary>
+    /// Makes the services of a game running in <paramref name="runtime"/>: shipped content, the engine's
+    /// catalogue and main thread; <paramref name="config"/> replaces the shipped configuration file when given.
+    /// </summary>
+    public static GameServices CreateServices(EngineRuntime runtime, string dataFolder, LaunchOptions launch, LoadedAppConfig? config = null) => new(new GameServicesSettings
     {
         AssetsFolder = AssetPaths.Root,
         DataFolder = dataFolder,
         TextCatalogue = new AssetTextCatalogue(),
         PostToMainThread = action => runtime.MainThread.Post(_ => action(), null),
         Launch = launch,
+        Config = config,
     });
 
-    /// <summary>The level the game opens once start-up is done: the one asked for, else level 1 of pack 1 until the main menu exists.</summary>
-    public static SceneParameters FirstLevel(LaunchOptions launch)
+    /// <summary>
+    /// The level the game opens once start-up is done, until the main menu exists: the one asked for,
+    /// else the player's current one (a new player's is the tutorial's first level).
+    /// </summary>
+    public static SceneParameters FirstLevel(GameServices services)
     {
-        var (pack, level) = launch.Level ?? (1, 1);
+        var launch = services.Launch;
+        var progress = services.GameData.GetCurrentLocaleProgress();
+        var (pack, level) = launch.Level ?? (progress.CurrentPackNumber, progress.CurrentLevelNumber);
 
         // A level that plays itself starts from its stored arrangement, where its solution is planned from.
         return new SceneParameters(level, pack, loadBoardState: !launch.Autoplay);
     }
 
+    /// <summary>Start-up then opens the first level, or nothing when --show names a screen, which then opens itself.</summary>
     private static void BuildStartScene(SceneContext context)
     {
-        StartSceneBuilder.Build(context.Theme, context.Art);
-        GameStartup.AddTo(context.Services, () => OpenFirstScene(context.Services));
-    }
-
-    /// <summary>What follows start-up: the screen --show names, else the first level.</summary>
-    private static void OpenFirstScene(GameServices services)
-    {
-        if (services.Launch.Show is { } screen)
+        var spinner = StartSceneBuilder.Build(context.Theme, context.Art);
+        var services = context.Services;
+        void InitializeAds() => services.Ads.InitializeAdNetworks(AdsProviders.Create(services, services.AppPolicy.UserAge));
+        if (context.Launch.Show is { } screen)
         {
-            screen.Open(services);
+            // A screen shown over sample data skips the consent question (`consent` shows it itself).
+            GameStartup.AddTo(services, spinner, ScenesHelper.SceneType.None, initializeAds: InitializeAds);
+            new Node(nameof(ShowScreenOpener)).AddComponent(new ShowScreenOpener { Screen = screen, Services = context.Services });
             return;
         }
 
-        GameSC.LoadSceneWithParameters(FirstLevel(services.Launch));
+        GameStartup.AddTo(services, spinner, ScenesHelper.SceneType.GameScene, () => FirstLevel(services),
+            () => ConsentFlow.ConsentRoutine(services), InitializeAds);
     }
 }

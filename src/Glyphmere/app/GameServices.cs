@@ -38,7 +38,7 @@ public sealed class GameServices : IDisposable
         PersistentDataService.Configure(DataFolder, Preferences);
         PackImagesLocation.PersistentDataPath = DataFolder;
 
-        Config = AppConfigLoader.Load(Path.Combine(AssetsFolder, "Config", "app_config.json"));
+        Config = settings.Config ?? AppConfigLoader.Load(Path.Combine(AssetsFolder, "Config", "app_config.json"));
         Localization = new LocalizationService(settings.TextCatalogue, SaveService, s_supportedLanguages);
         var languageSwitcher = new LocalizationLanguageSwitcher(Localization);
         Settings = new SettingsManager(Config, SettingsManager.DefaultDatabaseNames, new SettingsManagerServices
@@ -72,6 +72,9 @@ public sealed class GameServices : IDisposable
         });
         CloudServices.RemoteConfigActivationDidFinish += GameData.RemoteConfigActivationDidFinish;
         AppDomain.CurrentDomain.ProcessExit += SavePreferencesAtQuit;
+        Crashes = new CrashReporter(DataFolder);
+        CrashesNotifier.Install(Crashes);
+        AppDomain.CurrentDomain.UnhandledException += Crashes.OnUnhandledException;
     }
 
     public string AssetsFolder { get; }
@@ -105,6 +108,9 @@ public sealed class GameServices : IDisposable
 
     public GameDataManager GameData { get; }
 
+    /// <summary>The crash-report service: breadcrumbs, and the crash file of an error nobody handled.</summary>
+    public CrashReporter Crashes { get; }
+
     /// <summary>Brings the analytics senders up (after the cloud services) and sends what the data layer held meanwhile.</summary>
     public void InitializeAnalytics()
     {
@@ -132,8 +138,11 @@ public sealed class GameServices : IDisposable
             installed.Preferences.Save();
             installed.CloudServices.RemoteConfigActivationDidFinish -= installed.GameData.RemoteConfigActivationDidFinish;
             AppDomain.CurrentDomain.ProcessExit -= installed.SavePreferencesAtQuit;
+            AppDomain.CurrentDomain.UnhandledException -= installed.Crashes.OnUnhandledException;
             s_installed = null;
         }
+
+        CrashesNotifier.Reset();
 
         CloudServicesManager.ReleaseInstance();
         AdsManager.ReleaseInstance();

@@ -1,4 +1,5 @@
 using Glyphmere.Localization;
+using Glyphmere.Services;
 
 namespace Glyphmere.App;
 
@@ -16,6 +17,9 @@ public sealed class GameServicesSettings
 
     /// <summary>Runs an action on the main thread (results of background work land there).</summary>
     public required Action<Action> PostToMainThread { get; init; }
+
+    /// <summary>The configuration of the run; the shipped file (Config/app_config.json in the assets) when none is given.</summary>
+    public LoadedAppConfig? Config { get; init; }
 
     /// <summary>What the command line asked of this run.</summary>
     public LaunchOptions Launch { get; init; } = new();

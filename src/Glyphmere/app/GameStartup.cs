@@ -1,24 +1,50 @@
+using System.Collections;
+using Glyphmere.Board;
 using Glyphmere.Engine.Nodes;
+using Glyphmere.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Services;
 using Glyphmere.Shell;
 
 namespace Glyphmere.App;
 
-/// <summary>Puts the start-up manager into a scene with the game's long-lived managers as its templates.</summary>
+/// <summary>Puts the start-up manager into a scene, with the game's long-lived managers as its templates and the scene's network checker beside it.</summary>
 public static class GameStartup
 {
-    /// <summary>Adds the start-up manager over <paramref name="services"/>; <paramref name="openFirstScene"/> runs once start-up is done.</summary>
-    public static StartupManager AddTo(GameServices services, Action? openFirstScene) =>
-        new Node("StartupManager").AddComponent(new StartupManager
+    /// <summary>
+    /// Adds the start-up manager over <paramref name="services"/>; when it is done it opens
+    /// <paramref name="sceneToOpen"/> with what <paramref name="sceneParameters"/> gives then. The
+    /// consent routine and the advert set-up run at their places in the sequence when given.
+    /// </summary>
+    public static StartupManager AddTo(
+        GameServices services,
+        SpinBehavior? spinner,
+        ScenesHelper.SceneType sceneToOpen,
+        Func<object?>? sceneParameters = null,
+        Func<IEnumerator>? consentRoutine = null,
+        Action? initializeAds = null)
+    {
+        // The checker lives on the manager's object, so it outlives the start scene as the manager does.
+        var node = new Node("StartupManager");
+        var networkChecker = node.AddComponent(new NetworkChecker { Settings = services.Config.NetworkSettings });
+        return node.AddComponent(new StartupManager
         {
             Services = services,
-            OpenFirstScene = openFirstScene,
+            SceneToOpen = sceneToOpen,
+            SceneParameters = sceneParameters,
+            Spinner = spinner,
+            NetworkChecker = networkChecker,
+            ConsentRoutine = consentRoutine,
+            InitializeAds = initializeAds,
             ManagersTemplates =
             [
                 () => Manager("LocalizationManager", new LocalizationManager(services.Localization)),
                 () => Manager("SoundsManager", new SoundsManager(services.SaveService)),
+                () => Manager("DeveloperCrashTrigger", new DeveloperCrashTrigger()),
+                () => AppPauseRelay.Make(services),
             ],
         });
+    }
 
     private static Node Manager(string name, Component manager)
     {

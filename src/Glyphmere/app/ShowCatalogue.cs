@@ -1,4 +1,6 @@
+using Glyphmere.Board;
 using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Scenes;
 using Glyphmere.Services;
 using Glyphmere.Shell;
 
@@ -15,7 +17,9 @@ public static class ShowCatalogue
 
     public static IReadOnlyList<ShowScreen> Screens { get; } =
     [
-        new("start", "the start scene, its spinner turning; start-up opens nothing after it", OverLevel: false, _ => { }),
+        new("start", "the start scene as it waits for the remote configuration, its spinner turning; start-up opens nothing after it", OverLevel: false, _ => StartScene.FindComponent<SpinBehavior>(includeInactive: true)?.StartAnimation()),
+        new("startup-error", "the start scene's note that start-up could not go on, with a retry and a quit", OverLevel: false, _ => StartScene.FindComponent<PopupsController>()?.Create<MessagePopupVC>()?.SetupStartupFailedPopup(null, null).Show(null)),
+        new("no-internet", "the start scene held by the network check: the no-internet note with its retry", OverLevel: false, _ => StartupManager.Instance?.NetworkChecker?.TryToShowNoInternetPopup()),
         new("level", "a level in play with half of its words spelled (1-5; level:PACK-LEVEL for another)", OverLevel: true, services => ShownLevel.Open(services)),
         Popup("popup-exit", "the question before the game quits", (popup, _) => popup.SetupGameExitPopup(null)),
         Popup("popup-restore-data", "the confirmation before a saved game from elsewhere replaces the progress", (popup, services) => popup.SetupPlayerDataRestorePopup(SampleSavedGame.Create(services), null)),
@@ -62,6 +66,8 @@ public static class ShowCatalogue
         var popups = EngineRuntime.Current.Scenes.ActiveScene.FindComponent<PopupsController>();
         popups?.StartRoutine(ConsentFlow.PolicyAndAgeRoutine(popups, services.AppPolicy, services.Settings.ConfigData));
     }
+
+    private static Scene StartScene => EngineRuntime.Current.Scenes.ActiveScene;
 
     private static ShowScreen Popup(string name, string description, Func<MessagePopupVC, GameServices, MessagePopupVC> setUp) =>
         new(name, description, OverLevel: true, services => ShownLevel.Open(services, level =>

@@ -3,16 +3,18 @@ using Glyphmere.Engine.Tweens;
 
 namespace Glyphmere.Board;
 
-/// <summary>Turns an activity indicator clockwise, one turn a second, until stopped.</summary>
+/// <summary>Shows an activity indicator turning clockwise, one turn a second unless set otherwise, until stopped (and hidden).</summary>
 public sealed class SpinBehavior : Component
 {
-    private const float c_secondsPerTurn = 1f;
+    private float _secondsPerTurn = 1f;
+
+    public float SecondsPerTurn { init => _secondsPerTurn = value; }
 
     public void StartAnimation()
     {
         Node.SetActive(true);
         Tweener.Cancel(Node);
-        Tweener.RotateBy(Node, -360f, c_secondsPerTurn).SetRepeatForever();
+        Tweener.RotateBy(Node, -360f, _secondsPerTurn).SetRepeatForever();
     }
 
     public void StopAnimation()

@@ -163,6 +163,11 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     private IEnumerator SceneStartRoutine()
     {
         yield return new WaitUntil(() => StartupManager.Instance?.IsInitialized == true);
+        if (StartupManager.Instance!.NetworkChecker is { } networkChecker)
+        {
+            yield return networkChecker.CheckInternetConnection();
+        }
+
         if (!InitializeSceneWithParameters())
         {
             yield break;
@@ -240,7 +245,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     private void BeginGame()
     {
-        Log.Info("Level " + _sceneParameters.packNumber + "-" + _sceneParameters.levelNumber + " started");
+        var started = "Level " + _sceneParameters.packNumber + "-" + _sceneParameters.levelNumber + " started";
+        Log.Info(started);
+        Services.Crashes.LeaveBreadcrumb(started);
         SoundsManager.Instance?.PlayRandomMusic(SoundConfigsProvider.Shared.BgMusic.audioClips, excludeLastPlayedClip: true);
         if (!_levelData!.GameBoardData.SavedBoardStateIsApplied)
         {
@@ -337,6 +344,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
             nextParameters = new SceneParameters(LevelData.InitialLevelNumber, LevelData.InitialLevelNumber, loadBoardState: false);
         }
 
+        // The next level becomes the player's current one, where the next start of the game opens.
+        Services.GameData.GetCurrentLocaleProgress().SetCurrent(nextParameters.packNumber, nextParameters.levelNumber);
+        Services.GameData.PlayerDataProvider.SavePlayerData(false);
         LoadSceneWithParameters(nextParameters);
     }
 }

@@ -42,6 +42,7 @@ public static class GameSceneBuilder
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         bottomBar.HintButton.Clicked += controller.HintsBtnTapped;
+        SceneFaderBuilder.Build(theme);
     }
 
     private static (RectTransform Bar, Label LevelName, Label Coins) TopBar(Node canvas, Theme theme, UiArt art)

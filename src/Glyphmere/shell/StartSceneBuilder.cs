@@ -1,29 +1,36 @@
+using Glyphmere.Board;
 using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
-using Glyphmere.Engine.Tweens;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Services;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Shell;
 
-/// <summary>Builds the start scene: the menu background, the Glyphmere logo, a turning spinner below it while start-up runs, and its popups (the policy-and-age question).</summary>
+/// <summary>
+/// Builds the start scene: the menu background, the Glyphmere logo, a turning spinner below it, the
+/// scene's popups layer (with the policy-and-age question) and its fader.
+/// </summary>
 public static class StartSceneBuilder
 {
-    /// <summary>Builds the scene into the scene being loaded.</summary>
-    public static void Build(Theme theme, UiArt art)
+    /// <summary>Builds the scene into the scene being loaded; returns its spinner, which start-up shows only while it waits.</summary>
+    public static SpinBehavior Build(Theme theme, UiArt art)
     {
         // Scene-independent watchers: they survive every later scene load.
-        new Node("DeviceServices").AddComponent<DeviceEventsManager>();
+        var deviceServices = new Node("DeviceServices");
+        deviceServices.AddComponent<DeviceEventsManager>();
+        deviceServices.AddComponent<EventSystemChecker>();
         new Node("ResolutionNotifier").AddComponent<ScreenResolutionChangeNotifier>();
 
         new Node("Main Camera").AddComponent(new Camera { BackgroundColor = theme.Palette.NightSky });
         var canvas = UiNodes.Canvas("StartCanvas");
         BuildBackground(canvas, theme, art);
         BuildLogo(canvas, theme, art);
-        BuildSpinner(canvas, theme, art);
+        var spinner = BuildSpinner(canvas, theme, art);
         PopupsControllerBuilder.Build(theme, art, PolicyAndAgePopupBuilder.Template(theme, art));
+        SceneFaderBuilder.Build(theme);
+        return spinner;
     }
 
     private static void BuildBackground(Node canvas, Theme theme, UiArt art)
@@ -44,11 +51,13 @@ public static class StartSceneBuilder
         logo.PreserveAspect = true;
     }
 
-    private static void BuildSpinner(Node canvas, Theme theme, UiArt art)
+    private static SpinBehavior BuildSpinner(Node canvas, Theme theme, UiArt art)
     {
-        var spinner = Picture(canvas, "Spinner", theme, art.Get(theme.Art.Spinner));
-        Anchors.At(theme.Start.SpinnerAnchor).Place(spinner.RectTransform, theme.Start.SpinnerSize);
-        Tweener.RotateBy(spinner.Node, -360f, theme.Durations.SpinnerTurn).SetRepeatForever();
+        var picture = Picture(canvas, "Spinner", theme, art.Get(theme.Art.Spinner));
+        Anchors.At(theme.Start.SpinnerAnchor).Place(picture.RectTransform, theme.Start.SpinnerSize);
+        var spinner = picture.Node.AddComponent(new SpinBehavior { SecondsPerTurn = theme.Durations.SpinnerTurn });
+        spinner.StartAnimation();
+        return spinner;
     }
 
     private static Image Picture(Node parent, string name, Theme theme, Engine.Assets.Sprite? sprite)

@@ -31,6 +31,13 @@ public sealed class ShowCatalogueTests
         ["ad-banner"] = AdsManager.AdType.BannerBottom,
     };
 
+    // The notes shown in the start scene itself, with the key of their text.
+    private static readonly Dictionary<string, string> s_startScenePopupTexts = new()
+    {
+        ["startup-error"] = "kStartupFailed",
+        ["no-internet"] = "kInternetFailText",
+    };
+
     public static TheoryData<string> Names => new(ShowCatalogue.Names);
 
     [Fact]
@@ -69,7 +76,7 @@ public sealed class ShowCatalogueTests
     [MemberData(nameof(Names))]
     public void Each_screen_opens_through_the_game_s_own_start_up(string name)
     {
-        using var game = new GameScene(new LaunchOptions { Show = Screen(name) });
+        using var game = new GameScene(new LaunchOptions { Show = Screen(name) }, consentGiven: name != "consent");
 
         if (name == "start")
         {
@@ -89,10 +96,17 @@ public sealed class ShowCatalogueTests
         {
             AssertAdvertIsUp(game, advert);
         }
+        else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
+        {
+            Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+            AssertPopupIsUp(game, game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()!, startSceneKey);
+            Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
+        }
         else
         {
             Assert.True(s_popupTexts.TryGetValue(name, out var key), $"No expectation for the screen {name}.");
-            AssertPopupIsUp(game, key!);
+            AssertSampleLevelIsUp(game);
+            AssertPopupIsUp(game, game.Controller!.PopupsController!, key!);
         }
     }
 
@@ -134,7 +148,9 @@ public sealed class ShowCatalogueTests
 
         Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
         Assert.Null(game.Host.Scenes.PendingLoad);
-        Assert.NotNull(game.Host.Scenes.ActiveScene.Roots.SelectMany(root => root.Children).FirstOrDefault(node => node.Name == "Spinner"));
+        var spinner = game.Host.Scenes.ActiveScene.Roots.SelectMany(root => root.Children).FirstOrDefault(node => node.Name == "Spinner");
+        Assert.NotNull(spinner);
+        Assert.True(spinner.ActiveInHierarchy, "the held start scene does not show its spinner");
     }
 
     private static void AssertConsentIsUp(GameScene game)
@@ -174,10 +190,8 @@ public sealed class ShowCatalogueTests
         }
     }
 
-    private static void AssertPopupIsUp(GameScene game, string key)
+    private static void AssertPopupIsUp(GameScene game, PopupsController popups, string key)
     {
-        AssertSampleLevelIsUp(game);
-        var popups = game.Controller!.PopupsController!;
         Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is MessagePopupVC { IsAnimating: false }, 300), "the popup did not open");
 
         var popup = (MessagePopupVC)Assert.Single(popups.CurrentPopups);

@@ -5,6 +5,7 @@ using Glyphmere.Gameplay;
 using Glyphmere.Kit;
 using Glyphmere.Progress;
 using Glyphmere.Puzzle;
+using Glyphmere.Services;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Gameplay;
@@ -15,26 +16,63 @@ namespace Glyphmere.GameTests.Gameplay;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
+    /// <summary>
+    /// Start-up waits for files and thread-pool continuations, so how many frames it spans depends on
+    /// how busy the machine is; waits for it are bounded by real time.
+    /// </summary>
+    public static readonly TimeSpan s_startUpPatience = TimeSpan.FromSeconds(60);
+
     private readonly DirectoryInfo _dataFolder;
 
     public GameScene((int Pack, int Level) level, string? dataFolder = null, int width = 540, int height = 960, bool autoplay = false)
         : this(new LaunchOptions { Level = level, Autoplay = autoplay }, dataFolder, width, height)
     {
-        Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, 900), "the game scene did not set itself up");
+        Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, s_startUpPatience), "the game scene did not set itself up");
     }
 
-    /// <summary>The game started as the command line would start it with <paramref name="launch"/>; nothing has run yet.</summary>
-    public GameScene(LaunchOptions launch, string? dataFolder = null, int width = 540, int height = 960)
+    /// <summary>
+    /// The game started as the command line would start it with <paramref name="launch"/>, on
+    /// <paramref name="config"/> instead of the shipped configuration when given, and with
+    /// <paramref name="startScene"/> built instead of the game's start scene when given; nothing has run yet.
+    /// Unless <paramref name="consentGiven"/> is false the player has answered the consent question
+    /// before (age 30), as a returning player has.
+    /// </summary>
+    public GameScene(LaunchOptions launch, string? dataFolder = null, int width = 540, int height = 960, LoadedAppConfig? config = null, Action<GameServices>? startScene = null, bool consentGiven = true)
     {
         _dataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("glyphmere-game-") : new DirectoryInfo(dataFolder);
         OwnsFolder = dataFolder is null;
         GameServices.Reset();
         Host = new HeadlessHost(width, height);
-        Services = GameScenes.CreateServices(Host.Runtime, _dataFolder.FullName, launch);
-        GameScenes.Start(Host.Runtime, Services);
+        Services = GameScenes.CreateServices(Host.Runtime, _dataFolder.FullName, launch, config);
+        if (consentGiven)
+        {
+            GiveConsent(Services.AppPolicy, age: 30);
+        }
+
+        if (startScene is null)
+        {
+            GameScenes.Start(Host.Runtime, Services);
+            return;
+        }
+
+        GameScenes.RegisterAll(Host.Runtime, Services);
+        Host.Register(GameScenes.k_startScene, _ => startScene(Services));
+        Host.LoadScene(GameScenes.k_startScene);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Stores an answer to the consent question, as the popup's OK does.</summary>
+    public static void GiveConsent(AppPolicyService policy, int age)
+    {
+        policy.Initialize();
+        if (!policy.AppPolicyAccepted)
+        {
+            policy.SetUserAge(age);
+            policy.SetAdsConsent(true);
+            policy.AcceptAppPolicy();
+        }
+    }
 
     public GameServices Services { get; }
 

@@ -125,6 +125,7 @@ public sealed class AdsManager : IAdsListener
         }
 
         AdWillShow?.Invoke(adType);
+        CrashesNotifier.LeaveBreadcrumb("Show ad " + adType + " (" + placement + ")");
         _adsProvider!.ShowAd(adType, placement);
     }
 

@@ -66,6 +66,21 @@ public static class MessagePopupExtensions
     }
 
     /// <summary>
+    /// The note that start-up could not go on, in the start scene: try the failed step again, or quit
+    /// (the note stays while the game closes). Neither a background tap nor the back key closes it.
+    /// </summary>
+    public static MessagePopupVC SetupStartupFailedPopup(this MessagePopupVC popup, Action? retryBtnCallback, Action? quitBtnCallback)
+    {
+        popup.Setup(null, Lines("kStartupFailed"), new[]
+        {
+            new ButtonConfig(LocalizedText.T("kTryAgain"), ButtonConfig.ButtonType.Normal, retryBtnCallback, true),
+            new ButtonConfig(LocalizedText.T("kQuit"), ButtonConfig.ButtonType.Cancel, quitBtnCallback, false),
+        }, null, TextAlignment.Center);
+        popup.SetHideOnBgTapEnabled(false);
+        return popup;
+    }
+
+    /// <summary>
     /// A short note without buttons (the game scene's "all hints shown"): a tap on the background
     /// closes it, and it hides itself after <see cref="k_infoMessageDuration"/> seconds.
     /// </summary>

@@ -17,6 +17,9 @@ public sealed class Palette
     /// <summary>The slate blue the game scene clears to beneath its background picture.</summary>
     public Color GameSky { get; init; } = new(40, 52, 70);
 
+    /// <summary>The night blue a scene fades through on its way out and in.</summary>
+    public Color SceneFade { get; init; } = new(9, 14, 40);
+
     /// <summary>The veil over the scene behind a popup.</summary>
     public Color DimVeil { get; init; } = new(0, 0, 0, 150);
 

@@ -1,8 +1,10 @@
 using Glyphmere.App;
+using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Services;
+using Glyphmere.Shell;
 using static Glyphmere.Services.AdsManager;
 
 namespace Glyphmere.GameTests.Services;
@@ -17,7 +19,9 @@ internal sealed class AdsScene : IDisposable
 {
     public AdsScene(LaunchOptions.AdsMode mode = LaunchOptions.AdsMode.Simulated)
     {
-        Game = new GameScene(new LaunchOptions { Level = (1, 1), Ads = mode });
+        // Start-up here leaves the adverts alone, so their loading starts when the test is ready for it.
+        Game = new GameScene(new LaunchOptions { Level = (1, 1), Ads = mode }, startScene: services =>
+            GameStartup.AddTo(services, StartSceneBuilder.Build(Theme.Default, s_art), ScenesHelper.SceneType.GameScene, () => GameScenes.FirstLevel(services)));
         Assert.True(Game.Host.RunUntil(() => Game.Controller?.IsSetUp == true, 900), "the game scene did not set itself up");
         Listen();
         if (!Manager.AdIsAllowed(AdType.Interstitial))
@@ -25,6 +29,8 @@ internal sealed class AdsScene : IDisposable
             Manager.InitializeAdNetworks(AdsProviders.Create(Game.Services, userAge: 30));
         }
     }
+
+    private static readonly UiArt s_art = new(AssetPaths.ResourcesFolder);
 
     public DesktopAdsSettings Settings => Game.Services.Config.DesktopAds;
 
