@@ -1,3 +1,4 @@
+using System.Collections;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
@@ -76,7 +77,8 @@ public static class GameScenes
             return;
         }
 
-        GameStartup.AddTo(services, spinner, ScenesHelper.SceneType.GameScene, () => FirstLevel(services),
-            () => ConsentFlow.ConsentRoutine(services), InitializeAds);
+        // A level that plays itself has nobody to answer the consent question: its services run as for an unknown age.
+        Func<IEnumerator>? consent = context.Launch.Autoplay ? null : () => ConsentFlow.ConsentRoutine(services);
+        GameStartup.AddTo(services, spinner, ScenesHelper.SceneType.GameScene, () => FirstLevel(services), consent, InitializeAds);
     }
 }
