@@ -46,6 +46,9 @@ public static class AppConfigHelper
 
     public static int GetScoreForWord() => RemoteAmountOr(k_scoreForWord, Economics.ScoreForWord);
 
+    /// <summary>The local record's multiplier of a level's word coins after a rewarded advert; no remote value overrides it.</summary>
+    public static int GetRewardedCoinsMultiplier() => Economics.RewardedCoinsMultiplier;
+
     public static int GetHintPrice() => RemoteAmountOr(k_hintPrice, Economics.HintPrice);
 
     public static bool GetEnergyFeatureEnabled() => RemoteBoolOr(k_energyFeatureEnabled, Config.EnergyFeatureEnabled);
