@@ -19,11 +19,15 @@ namespace Glyphmere.Gameplay;
 /// <summary>
 /// The game scene's controller: builds the level from the current language's database, restores the
 /// pack's saved arrangement when asked, wires the rules, the tile selection and the hints, saves the
-/// arrangement after every move and goes on to the next level when the last word is collected.
+/// arrangement after every move; when the last word is collected it pays the level's reward and hands
+/// over to the levels flow.
 /// </summary>
 public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 {
-    /// <summary>How long the finished board stays on screen before the next level opens.</summary>
+    /// <summary>
+    /// How long the finished board stays on screen before the levels flow goes on; it stands in for
+    /// the level-complete popup, whose Continue will start the flow instead.
+    /// </summary>
     public const float c_nextLevelDelay = 2.5f;
 
     /// <summary>Seconds between the moves of a level that plays itself.</summary>
@@ -37,12 +41,16 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     private LevelData? _levelData;
     private MainDbService? _mainGameDbService;
     private readonly GameStatisticsData _gameStatisticsData = new();
+    private GameRewardsProvider? _gameRewardsProvider;
 
     public GameController? GameController => _gameController;
 
     public HintsController? HintsController => _hintsController;
 
     public LevelData? LevelData => _levelData;
+
+    /// <summary>What this visit of the level has paid; made anew with every scene load.</summary>
+    public GameRewardsProvider? GameRewardsProvider => _gameRewardsProvider;
 
     /// <summary>The services the scene plays on.</summary>
     public required GameServices Services { get; init; }
@@ -64,6 +72,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     public IBoardSounds? BoardSounds { get; init; }
 
     public PopupsController? PopupsController { get; init; }
+
+    /// <summary>What follows a completed level: popups, the interstitial and the next level.</summary>
+    public LevelsController? LevelsController { get; init; }
 
     public SceneParameters Parameters => _sceneParameters;
 
@@ -96,8 +107,11 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         var data = Services.GameData;
         data.PlayerDataProvider.DeleteBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal);
         data.GetCurrentLocaleProgress().AddLevelToPassed(_sceneParameters.packNumber, _sceneParameters.levelNumber);
+        _gameRewardsProvider?.ProvideRewardForLevelComplete(data.PlayerData!);
+        LevelsController?.SetNextLevel();
         data.PlayerDataProvider.SavePlayerData(false);
-        StartRoutine(OpenNextLevelAfterDelay());
+        UpdateCoins();
+        StartRoutine(ContinueToNextLevelAfterDelay());
     }
 
     public void TileImageDidTap(object[] spriteRenderers)
@@ -209,6 +223,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
             return false;
         }
 
+        PrepareLevelsFlow();
         SetUpGameController();
         _tilesSelectionController = new TilesSelectionController { GesturesDetector = GesturesDetector, GameBoard = GameBoard, Sounds = BoardSounds };
         _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => false);
@@ -228,6 +243,14 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         {
             LoadSceneWithParameters(first);
         }
+    }
+
+    private void PrepareLevelsFlow()
+    {
+        var packConfig = _mainGameDbService!.GetPackConfig(_sceneParameters.packNumber) ?? new LevelPackConfig { Id = _sceneParameters.packNumber };
+        var packData = new LevelPackData(packConfig, LevelPackData.PackType.Normal, _mainGameDbService);
+        _gameRewardsProvider = new GameRewardsProvider(packData, _levelData!);
+        LevelsController?.Setup(_mainGameDbService, packData, _levelData!);
     }
 
     private void SetUpGameController()
@@ -329,24 +352,12 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
     }
 
-    /// <summary>Until the levels flow takes this over, a finished level opens the next one of its pack.</summary>
-    private IEnumerator OpenNextLevelAfterDelay()
+    private IEnumerator ContinueToNextLevelAfterDelay()
     {
         yield return new WaitForSeconds(c_nextLevelDelay);
-        var levels = new LevelsProvider(_mainGameDbService!);
-        levels.PrepareLevelsListForPack(_sceneParameters.packNumber, includePremium: true);
-        var next = levels.GetNextLevel(_sceneParameters.levelNumber, premiumLevelsEnabled: true);
-        var nextParameters = next is null
-            ? new SceneParameters(LevelData.InitialLevelNumber, _sceneParameters.packNumber + 1, loadBoardState: false)
-            : new SceneParameters(next.LevelNumber, _sceneParameters.packNumber, loadBoardState: false);
-        if (_mainGameDbService!.GetLevelConfig(nextParameters.packNumber, nextParameters.levelNumber) is null)
+        if (LevelsController is not null)
         {
-            nextParameters = new SceneParameters(LevelData.InitialLevelNumber, LevelData.InitialLevelNumber, loadBoardState: false);
+            yield return LevelsController.TryToContinueToNextLevel();
         }
-
-        // The next level becomes the player's current one, where the next start of the game opens.
-        Services.GameData.GetCurrentLocaleProgress().SetCurrent(nextParameters.packNumber, nextParameters.levelNumber);
-        Services.GameData.PlayerDataProvider.SavePlayerData(false);
-        LoadSceneWithParameters(nextParameters);
     }
 }

@@ -11,7 +11,8 @@ namespace Glyphmere.Gameplay;
 /// <summary>
 /// Builds the game scene: the pack's background behind the board, a top bar with the level's name
 /// and the coins, the board itself, the surface that takes the presses, and a hint button below.
-/// The views are built first; the controller is made over them, and the hint button is wired to it last.
+/// The views are built first; the controller is made over them with the levels flow and the popups, and
+/// the hint button is wired to it last.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -29,6 +30,8 @@ public static class GameSceneBuilder
         var bands = new CanvasScreenBands(canvas.GetComponent<Canvas>()!, topBar.Bar, bottomBar.Bar);
         var board = GameBoardBuilder.Build(theme, art, camera, bands, sounds);
         var backgroundNode = new Node("Background");
+        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art));
+        var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
         var controller = controllerNode.AddComponent(new GameSC
         {
             Services = context.Services,
@@ -38,7 +41,8 @@ public static class GameSceneBuilder
             BoardSounds = sounds,
             LevelNameLabel = topBar.LevelName,
             CoinsLabel = topBar.Coins,
-            PopupsController = PopupsControllerBuilder.Build(theme, art),
+            PopupsController = popups,
+            LevelsController = levels,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         bottomBar.HintButton.Clicked += controller.HintsBtnTapped;

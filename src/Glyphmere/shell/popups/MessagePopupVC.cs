@@ -131,7 +131,7 @@ public sealed class MessagePopupVC : BasePopupVC
         PopupLayout.EnsureLaidOut(Node);
         foreach (var line in _messageLines)
         {
-            FitLineHeight(line);
+            PopupLayout.FitHeightToText(line);
         }
     }
 
@@ -143,12 +143,6 @@ public sealed class MessagePopupVC : BasePopupVC
         clone.WordWrap = template.WordWrap;
         clone.Vertical = template.Vertical;
         return clone;
-    }
-
-    private static void FitLineHeight(Label line)
-    {
-        var element = line.Node.GetComponent<LayoutElement>() ?? line.Node.AddComponent<LayoutElement>();
-        element.PreferredHeight = Math.Max(line.FontSize * 1.3f, line.PreferredHeight);
     }
 
     private void SetUpPicture(Sprite? sprite)
@@ -184,11 +178,7 @@ public sealed class MessagePopupVC : BasePopupVC
             }
 
             var button = template(_buttonsContainer.Node);
-            var label = button.Node.GetComponentInChildren<Label>();
-            if (label is not null)
-            {
-                label.Text = config.Title;
-            }
+            ButtonLabel.Set(button, config.Title);
 
             button.Clicked += () => ButtonTapped(config);
         }

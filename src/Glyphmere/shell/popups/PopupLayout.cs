@@ -3,7 +3,7 @@ using Glyphmere.Engine.Ui;
 
 namespace Glyphmere.Shell;
 
-/// <summary>Lays a popup out at once when it has not had a layout pass yet.</summary>
+/// <summary>Lays a popup out at once when it has not had a layout pass yet, and sizes wrapped text to its lines.</summary>
 internal static class PopupLayout
 {
     public static void EnsureLaidOut(Node popupRoot)
@@ -13,5 +13,12 @@ internal static class PopupLayout
         {
             rect.ForceLayout();
         }
+    }
+
+    /// <summary>A wrapped label as tall as its lines at the width the layout gave it, and never less than one line.</summary>
+    public static void FitHeightToText(Label label)
+    {
+        var element = label.Node.GetComponent<LayoutElement>() ?? label.Node.AddComponent<LayoutElement>();
+        element.PreferredHeight = Math.Max(label.FontSize * 1.3f, label.PreferredHeight);
     }
 }

@@ -1,0 +1,63 @@
+using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Ui;
+using Glyphmere.Shell;
+
+namespace Glyphmere.Gameplay;
+
+/// <summary>
+/// Builds the pack-complete and game-complete popups in the message box's look: a ribbon with the
+/// title over the parchment panel, the praise below it and green buttons, stacked when there are several.
+/// </summary>
+public static class LevelEndPopupsBuilder
+{
+    public static PopupTemplate PackCompleteTemplate(Theme theme, UiArt art) => PopupTemplate.Of(parent => BuildPackComplete(parent, theme, art));
+
+    public static PopupTemplate EndGameTemplate(Theme theme, UiArt art) => PopupTemplate.Of(parent => BuildEndGame(parent, theme, art));
+
+    public static PackCompletePopupVC BuildPackComplete(Node parent, Theme theme, UiArt art)
+    {
+        var (root, background, body, title, description) = Frame(parent, "PackCompletePopup", theme, art);
+        var popup = root.AddComponent(new PackCompletePopupVC
+        {
+            PopupBg = background,
+            TitleLabel = title,
+            DescriptionLabel = description,
+            ContinueButton = GreenButton(body.Node, theme, art),
+        });
+        PopupFrameBuilder.AddScaleAnimator(root, body, theme);
+        return popup;
+    }
+
+    public static EndGamePopupVC BuildEndGame(Node parent, Theme theme, UiArt art)
+    {
+        var (root, background, body, title, description) = Frame(parent, "EndGamePopup", theme, art);
+        var buttons = UiNodes.Element(body.Node, "Buttons", theme.Popups.ButtonSize);
+        buttons.Node.AddComponent(new VerticalLayoutGroup { Spacing = theme.Popups.ButtonSpacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
+        var popup = root.AddComponent(new EndGamePopupVC
+        {
+            PopupBg = background,
+            TitleLabel = title,
+            DescriptionLabel = description,
+            RestartGameButton = GreenButton(buttons.Node, theme, art),
+            OtherGamesButton = GreenButton(buttons.Node, theme, art),
+            CustomBannerButton = GreenButton(buttons.Node, theme, art),
+        });
+        PopupFrameBuilder.AddScaleAnimator(root, body, theme);
+        return popup;
+    }
+
+    private static (Node Root, Image Background, RectTransform Body, Label Title, Label Description) Frame(Node parent, string name, Theme theme, UiArt art)
+    {
+        var popups = theme.Popups;
+        var (root, background, body) = PopupFrameBuilder.Build(parent, name, theme, art);
+        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
+        var title = MessagePopupBuilder.Title(ribbon.Node, theme);
+        var size = new Microsoft.Xna.Framework.Vector2(MessagePopupBuilder.InnerWidth(popups), popups.MessageFontSize * popups.MessageLineHeight);
+        var description = UiNodes.Label(body.Node, "Description", string.Empty, popups.MessageFontSize, theme.Palette.Ink, size, FontLibrary.Get(theme.Fonts.Body));
+        return (root, background, body, title, description);
+    }
+
+    private static Button GreenButton(Node parent, Theme theme, UiArt art) =>
+        MessagePopupBuilder.Button(parent, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
+}

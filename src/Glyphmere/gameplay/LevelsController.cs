@@ -1,0 +1,208 @@
+using System.Collections;
+using Glyphmere.App;
+using Glyphmere.Content;
+using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Platform;
+using Glyphmere.Engine.Routines;
+using Glyphmere.Kit;
+using Glyphmere.Localization;
+using Glyphmere.Progress;
+using Glyphmere.Puzzle;
+using Glyphmere.Services;
+using Glyphmere.Shell;
+
+namespace Glyphmere.Gameplay;
+
+/// <summary>
+/// What follows a completed level: the player's position moves on, the pack-complete and
+/// game-complete popups, the interstitial between levels, the check that the next pack's pictures
+/// are here, and the game scene of the next level.
+/// </summary>
+public sealed class LevelsController : Component
+{
+    public const string k_interstitialBreadcrumb = "Will show interstitial. Placement: ";
+    public const string k_interstitialFinishedBreadcrumb = "Interstitial finished. Will load next level.";
+
+    private LevelsProvider? _levelsProvider;
+    private LevelPackData? _packData;
+    private LevelData? _levelData;
+
+    /// <summary>The services the flow reads the progress, the adverts and the configuration from.</summary>
+    public required GameServices Services { get; init; }
+
+    /// <summary>The scene's popups, where the pack-complete and game-complete popups open.</summary>
+    public required PopupsController PopupsController { get; init; }
+
+    /// <summary>Opens links for the game-complete popup's buttons; the shared opener unless given.</summary>
+    public LinkOpener? LinkOpener { get; init; }
+
+    public LevelsProvider? LevelsProvider => _levelsProvider;
+
+    private LocaleProgressData Progress => Services.GameData.GetCurrentLocaleProgress();
+
+    private MainDbService Database => _levelsProvider!.MainDbService;
+
+    /// <summary>Keeps the level being played and orders its pack, premium levels included.</summary>
+    public void Setup(MainDbService mainDbService, LevelPackData packData, LevelData levelData)
+    {
+        _packData = packData;
+        _levelData = levelData;
+        _levelsProvider = new LevelsProvider(mainDbService);
+        _levelsProvider.PrepareLevelsListForPack(packData.Config.Id, includePremium: true);
+    }
+
+    /// <summary>Moves the current language's progress past the completed level; nothing is saved here.</summary>
+    public void SetNextLevel()
+    {
+        var progress = Progress;
+        var completed = _levelData!.Config.LevelNumber;
+        var next = _levelsProvider!.GetNextNotCompletedLevel(completed, true, progress)
+            ?? _levelsProvider.GetNextLevel(completed, true);
+        if (next is null)
+        {
+            progress.IncreaseNormalLevelNumber();
+            return;
+        }
+
+        progress.SetCurrent(next.PackNumber, next.LevelNumber);
+    }
+
+    /// <summary>
+    /// The pack-complete popup after a pack's last level, then the game-complete popup after the game's
+    /// last level, or else the interstitial (never after a tutorial level) and the next level.
+    /// </summary>
+    public IEnumerator TryToContinueToNextLevel()
+    {
+        var (level, pack) = (_levelData!.Config.LevelNumber, _levelData.Config.PackNumber);
+        var lastInPack = Database.IsLastLevelInPack(level, pack, false);
+        if (lastInPack)
+        {
+            SoundsManager.Instance?.PlaySoundEffect(SoundConfigsProvider.Shared.PackCompleteSound);
+            yield return ShowPackCompletePopup();
+        }
+
+        if (Database.IsLastLevelInGame(level, pack, false))
+        {
+            yield return ShowGameCompletePopup();
+        }
+        else if (_packData!.Config.Id != 0)
+        {
+            ShowInterstitialThenNextLevel();
+        }
+        else
+        {
+            TryToOpenNextLevel();
+        }
+    }
+
+    /// <summary>
+    /// Opens the progress's current level when its pack's pictures are here. Downloading a pack's
+    /// pictures is not part of the game yet, so missing pictures are reported as a failed download:
+    /// the note says so and the player stays on this scene.
+    /// </summary>
+    public void TryToOpenNextLevel()
+    {
+        var pack = Progress.CurrentPackNumber;
+        if (PackImagesLocation.ImagesArePresent(pack, PackImagesLocation.CurrentLanguageId))
+        {
+            OpenNextLevel();
+            return;
+        }
+
+        Log.Warning($"The pictures of pack {pack} are not on this device; the next level stays closed.");
+        PopupsController.Create<MessagePopupVC>()?.SetupInfoMessagePopup("kPackDownloadNetError").Show(null);
+    }
+
+    /// <summary>Loads the game scene on the progress's current level, from its saved arrangement when there is one.</summary>
+    public void OpenNextLevel()
+    {
+        PopupsController.GetFrontPopupVC()?.Hide();
+        var progress = Progress;
+        GameSC.LoadSceneWithParameters(new SceneParameters(progress.CurrentLevelNumber, progress.CurrentPackNumber, loadBoardState: true));
+    }
+
+    /// <summary>Play again: back to pack 1, then to the main menu.</summary>
+    public void OnAllLevelsComplete()
+    {
+        Progress.SetCurrentPackNumber(1);
+        OpenMainMenu();
+    }
+
+    public void OnShowOtherGames() => (LinkOpener ?? LinkOpener.Shared).Open(Services.Settings.ConfigData.AllAppsLink);
+
+    public void OnCustomBannerButtonTap() => (LinkOpener ?? LinkOpener.Shared).Open(Services.Settings.ConfigData.CustomBannerLink);
+
+    private IEnumerator ShowPackCompletePopup()
+    {
+        var closed = false;
+        PopupsController.GetFrontPopupVC()?.Hide();
+        var popup = PopupsController.Create<PackCompletePopupVC>();
+        if (popup is null)
+        {
+            yield break;
+        }
+
+        popup.Setup(_packData!.Config.Name, _ => closed = true).Show(null);
+        yield return new WaitUntil(() => closed);
+    }
+
+    private IEnumerator ShowGameCompletePopup()
+    {
+        var tapped = false;
+        var popup = PopupsController.Create<EndGamePopupVC>();
+        if (popup is null)
+        {
+            yield break;
+        }
+
+        popup.Setup(result =>
+        {
+            RunGameCompleteButton(result);
+            tapped = true;
+        }).Show(null);
+        yield return new WaitUntil(() => tapped);
+    }
+
+    private void RunGameCompleteButton(EndGamePopupVC.Result result)
+    {
+        switch (result)
+        {
+            case EndGamePopupVC.Result.RestartGame:
+                OnAllLevelsComplete();
+                break;
+            case EndGamePopupVC.Result.OtherGames:
+                OnShowOtherGames();
+                break;
+            case EndGamePopupVC.Result.CustomBanner:
+                OnCustomBannerButtonTap();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(result), result, "Unknown game-complete button.");
+        }
+    }
+
+    private void ShowInterstitialThenNextLevel()
+    {
+        var placement = AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.MainGameInterstitial);
+        Services.Crashes.LeaveBreadcrumb(k_interstitialBreadcrumb + placement);
+        Services.Ads.ShowAd(AdsManager.AdType.Interstitial, placement, _ =>
+        {
+            Services.Crashes.LeaveBreadcrumb(k_interstitialFinishedBreadcrumb);
+            TryToOpenNextLevel();
+        });
+    }
+
+    /// <summary>The main menu once the game has one; until then the progress's current level stands in for it.</summary>
+    private void OpenMainMenu()
+    {
+        var menu = ScenesHelper.SceneType.MainMenuScene;
+        if (EngineRuntime.Current.Scenes.IsRegistered(menu.ToString()))
+        {
+            ScenesHelper.OpenScene(menu);
+            return;
+        }
+
+        OpenNextLevel();
+    }
+}
