@@ -39,6 +39,9 @@ public sealed class LevelsController : Component
 
     public LevelsProvider? LevelsProvider => _levelsProvider;
 
+    /// <summary>The name of the pack being played, empty before <see cref="Setup"/>.</summary>
+    public string PackName => _packData?.Config.Name ?? string.Empty;
+
     private LocaleProgressData Progress => Services.GameData.GetCurrentLocaleProgress();
 
     private MainDbService Database => _levelsProvider!.MainDbService;
@@ -143,7 +146,7 @@ public sealed class LevelsController : Component
             yield break;
         }
 
-        popup.Setup(_packData!.Config.Name, _ => closed = true).Show(null);
+        popup.Setup(PackName, _ => closed = true).Show(null);
         yield return new WaitUntil(() => closed);
     }
 

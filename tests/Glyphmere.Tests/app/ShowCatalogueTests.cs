@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Glyphmere.App;
 using Glyphmere.Board;
+using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
 using Glyphmere.Services;
@@ -21,6 +22,13 @@ public sealed class ShowCatalogueTests
         ["popup-no-hints"] = "kLevelFailText",
         ["popup-no-internet"] = "kInternetFailText",
         ["popup-info"] = "kAllHintsHighlighted",
+    };
+
+    // The title of each popup that ends a pack or the game.
+    private static readonly Dictionary<string, string> s_levelEndPopupTitles = new()
+    {
+        ["popup-pack-complete"] = "kPackCompleteTitle",
+        ["popup-game-complete"] = "kGameCompleteTitle",
     };
 
     // The advert each advert screen must show over its level.
@@ -95,6 +103,11 @@ public sealed class ShowCatalogueTests
         else if (s_adverts.TryGetValue(name, out var advert))
         {
             AssertAdvertIsUp(game, advert);
+        }
+        else if (s_levelEndPopupTitles.TryGetValue(name, out var titleKey))
+        {
+            AssertSampleLevelIsUp(game);
+            AssertLevelEndPopupIsUp(game, titleKey);
         }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {
@@ -188,6 +201,21 @@ public sealed class ShowCatalogueTests
             Assert.False(string.IsNullOrEmpty(service.Card.Title.Text));
             Assert.DoesNotContain("%d", service.Card.Countdown.Text, StringComparison.Ordinal);
         }
+    }
+
+    private static void AssertLevelEndPopupIsUp(GameScene game, string titleKey)
+    {
+        var popups = game.Controller!.PopupsController!;
+        Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is (PackCompletePopupVC or EndGamePopupVC) and { IsAnimating: false }, 300), "the popup did not open");
+
+        var title = Assert.Single(popups.CurrentPopups) switch
+        {
+            PackCompletePopupVC pack => pack.TitleLabel.Text,
+            EndGamePopupVC end => end.TitleLabel.Text,
+            var other => other.GetType().Name,
+        };
+        Assert.Equal(LocalizedText.T(titleKey), title);
+        Assert.NotEqual(titleKey, title);
     }
 
     private static void AssertPopupIsUp(GameScene game, PopupsController popups, string key)
