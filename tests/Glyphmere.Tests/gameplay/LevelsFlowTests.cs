@@ -36,6 +36,18 @@ public sealed class LevelsFlowTests
     }
 
     [Fact]
+    public void The_premium_level_placed_after_the_completed_one_is_played_next()
+    {
+        using var game = new GameScene((1, 12));
+        var anchored = game.Services.GameData.MainDbService!.GetPremiumLevelConfig(1, 12)!;
+
+        Solve(game);
+
+        Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == anchored.LevelNumber, 600));
+        Assert.True(LevelData.IsPremium(anchored.LevelNumber));
+    }
+
+    [Fact]
     public void Replaying_a_passed_level_pays_its_reward_again()
     {
         using var game = new GameScene((1, 1));
