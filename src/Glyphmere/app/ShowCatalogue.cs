@@ -1,6 +1,7 @@
 using Glyphmere.Board;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Scenes;
+using Glyphmere.Gameplay;
 using Glyphmere.Services;
 using Glyphmere.Shell;
 
@@ -28,6 +29,7 @@ public static class ShowCatalogue
         Popup("popup-no-hints", "the knight's note that no hint can be found, with a restart", (popup, _) => popup.SetupNoHintsPopup(null)),
         Popup("popup-no-internet", "the note that a download needs the internet, with a retry", (popup, _) => popup.SetupNoInternetPopup(null, null)),
         Popup("popup-info", "a short note that hides itself (all hints of a word shown)", (popup, _) => popup.SetupInfoMessagePopup("kAllHintsHighlighted")),
+        new("popup-energy", "the out-of-moves popup over the level: moves for coins at the configured price, and the restart", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<EnergyPopupVC>()?.Setup(AppConfigHelper.GetEnergyPerRewarded(), showRewardedBtn: false, AppConfigHelper.GetEnergyCoinsCost(), _ => { }).Show(null))),
         new("consent", "the age and privacy question of a first start, over the start scene (OK stores the answer)", OverLevel: false, ShowConsent),
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),
