@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Glyphmere.App;
 using Glyphmere.Board;
+using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
 using Glyphmere.Services;
@@ -91,6 +92,12 @@ public sealed class ShowCatalogueTests
             AssertSampleLevelIsUp(game);
             game.Host.Step(1);
             Assert.False(game.Controller!.PopupsController!.HasActivePopup());
+        }
+        else if (name == "popup-energy")
+        {
+            AssertSampleLevelIsUp(game);
+            var popups = game.Controller!.PopupsController!;
+            Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is EnergyPopupVC { IsAnimating: false }, 300), "the out-of-moves popup did not open");
         }
         else if (s_adverts.TryGetValue(name, out var advert))
         {
