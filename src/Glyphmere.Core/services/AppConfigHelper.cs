@@ -61,6 +61,9 @@ public static class AppConfigHelper
 
     public static int GetEnergyBonus() => RemoteAmountOr(k_energyBonus, Economics.EnergyBonus);
 
+    /// <summary>The extra moves of a tutorial-pack level; only the local economics record sets it.</summary>
+    public static int GetTutorialEnergyBonus() => Economics.TutorialEnergyBonus;
+
     /// <summary>Free in the tutorial pack and for the first three levels of pack 1, decided before the remote service is asked.</summary>
     public static int GetLevelDescriptionCost(int packNumber, int levelNumber)
     {

@@ -76,6 +76,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>What follows a completed level: popups, the interstitial and the next level.</summary>
     public LevelsController? LevelsController { get; init; }
 
+    /// <summary>The level's move budget; none plays without one.</summary>
+    public EnergyController? Energy { get; init; }
+
     public SceneParameters Parameters => _sceneParameters;
 
     public bool IsSetUp { get; private set; }
@@ -84,15 +87,14 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     public static void LoadSceneWithParameters(SceneParameters sceneParameters) =>
         ScenesHelper.OpenScene(ScenesHelper.SceneType.GameScene, sceneParameters);
 
-    public void PlayerDidMakeMove()
-    {
-    }
+    public void PlayerDidMakeMove() => Energy?.SubtractEnergy();
 
     public void BoardStateDidChange()
     {
         if (_gameController?.CurrentState == GameController.GameState.Idle)
         {
             SaveBoardState();
+            Energy?.TryToShowNoEnergyPopup(_sceneParameters.packNumber, _sceneParameters.levelNumber);
         }
     }
 
@@ -225,8 +227,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
         PrepareLevelsFlow();
         SetUpGameController();
+        InitializeEnergy();
         _tilesSelectionController = new TilesSelectionController { GesturesDetector = GesturesDetector, GameBoard = GameBoard, Sounds = BoardSounds };
-        _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => false);
+        _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => Energy?.IsLastEnergyLeft() ?? false);
         _hintsController = new HintsController(GameBoard);
         _hintsController.Initialize(this);
         UpdateView();
@@ -264,6 +267,24 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         _gameController = new GameController(GameBoard);
         var boardType = _levelData.IsPremium() ? IGameBoard.BoardType.Premium : IGameBoard.BoardType.Normal;
         _gameController.InitializeGame(new GameController.GameSettings(board, boardType), this);
+    }
+
+    private void InitializeEnergy()
+    {
+        if (Energy is null)
+        {
+            return;
+        }
+
+        Energy.Initialize(_levelData!, _mainGameDbService!);
+        Energy.OnRestartLevelBtnTap += RestartLevel;
+        Energy.OnEnergyDidEnded += () => _gameController!.ChangeState(GameController.GameState.OutOfEnergy);
+        Energy.OnEnergyDidProvided += () =>
+        {
+            _gameController!.ChangeState(GameController.GameState.Idle);
+            SaveBoardState();
+        };
+        Energy.UpdateEnergyIndicator();
     }
 
     private void BeginGame()

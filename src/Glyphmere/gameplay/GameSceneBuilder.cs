@@ -9,10 +9,10 @@ using Microsoft.Xna.Framework;
 namespace Glyphmere.Gameplay;
 
 /// <summary>
-/// Builds the game scene: the pack's background behind the board, a top bar with the level's name
-/// and the coins, the board itself, the surface that takes the presses, and a hint button below.
-/// The views are built first; the controller is made over them with the levels flow and the popups, and
-/// the hint button is wired to it last.
+/// Builds the game scene: the pack's background behind the board, a top bar with the moves left,
+/// the level's name and the coins, the board itself, the surface that takes the presses, and a hint
+/// button below. The views are built first; the controller is made over them with the levels flow,
+/// the move budget and the popups, and the hint button is wired to it last.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -30,8 +30,17 @@ public static class GameSceneBuilder
         var bands = new CanvasScreenBands(canvas.GetComponent<Canvas>()!, topBar.Bar, bottomBar.Bar);
         var board = GameBoardBuilder.Build(theme, art, camera, bands, sounds);
         var backgroundNode = new Node("Background");
-        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art));
+        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art));
         var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
+        var energy = new Node("EnergyController").AddComponent(new EnergyController
+        {
+            GameData = context.Services.GameData,
+            Ads = context.Services.Ads,
+            PopupsController = popups,
+            MovesCounter = topBar.MovesCounter,
+            MovesLabel = topBar.Moves,
+            CoinsLabel = topBar.Coins,
+        });
         var controller = controllerNode.AddComponent(new GameSC
         {
             Services = context.Services,
@@ -43,13 +52,14 @@ public static class GameSceneBuilder
             CoinsLabel = topBar.Coins,
             PopupsController = popups,
             LevelsController = levels,
+            Energy = energy,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         bottomBar.HintButton.Clicked += controller.HintsBtnTapped;
         SceneFaderBuilder.Build(theme);
     }
 
-    private static (RectTransform Bar, Label LevelName, Label Coins) TopBar(Node canvas, Theme theme, UiArt art)
+    private static (RectTransform Bar, Label LevelName, Label Coins, Node MovesCounter, Label Moves) TopBar(Node canvas, Theme theme, UiArt art)
     {
         var layout = theme.Hud;
         var bar = UiNodes.Image(canvas, "TopBar", theme.Palette.AsPainted, sprite: art.Get(theme.Art.HudTopBar));
@@ -64,7 +74,23 @@ public static class GameSceneBuilder
         coin.RaycastTarget = false;
         var coins = Lettering(bar.Node, "Coins", "0", layout.CoinsFontSize, theme);
         Anchors.Center.Place(coins.RectTransform, layout.CoinsLabelSize, layout.CoinsLabelOffset);
-        return (bar.RectTransform, name, coins);
+        var (movesCounter, moves) = MovesCounter(bar.Node, theme, art);
+        return (bar.RectTransform, name, coins, movesCounter, moves);
+    }
+
+    /// <summary>The move picture and the moves left; hidden until the level turns out to have a budget.</summary>
+    private static (Node Counter, Label Moves) MovesCounter(Node bar, Theme theme, UiArt art)
+    {
+        var layout = theme.Hud;
+        var counter = UiNodes.Stretched(bar, "MovesCounter");
+        var icon = UiNodes.Image(counter.Node, "MoveIcon", theme.Palette.AsPainted, sprite: art.Get(theme.Art.MoveIcon));
+        Anchors.Center.Place(icon.RectTransform, layout.MovesIconSize, layout.MovesIconOffset);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var moves = Lettering(counter.Node, "Moves", "0", layout.MovesFontSize, theme);
+        Anchors.Center.Place(moves.RectTransform, layout.MovesLabelSize, layout.MovesLabelOffset);
+        counter.Node.SetActive(false);
+        return (counter.Node, moves);
     }
 
     private static (RectTransform Bar, Button HintButton) BottomBar(Node canvas, Theme theme, UiArt art)

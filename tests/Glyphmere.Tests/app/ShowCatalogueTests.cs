@@ -100,6 +100,12 @@ public sealed class ShowCatalogueTests
             game.Host.Step(1);
             Assert.False(game.Controller!.PopupsController!.HasActivePopup());
         }
+        else if (name == "popup-energy")
+        {
+            AssertSampleLevelIsUp(game);
+            var popups = game.Controller!.PopupsController!;
+            Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is EnergyPopupVC { IsAnimating: false }, 300), "the out-of-moves popup did not open");
+        }
         else if (s_adverts.TryGetValue(name, out var advert))
         {
             AssertAdvertIsUp(game, advert);

@@ -62,6 +62,13 @@ internal sealed class GameScene : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Runs start-up until the game scene has set itself up.</summary>
+    public GameScene WaitUntilSetUp()
+    {
+        Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, s_startUpPatience), "the game scene did not set itself up");
+        return this;
+    }
+
     /// <summary>Stores an answer to the consent question, as the popup's OK does.</summary>
     public static void GiveConsent(AppPolicyService policy, int age)
     {
@@ -83,6 +90,8 @@ internal sealed class GameScene : IDisposable
     public GameSC? Controller => Host.Scenes.ActiveScene.FindComponent<GameSC>();
 
     public GameBoard Board => Controller!.GameBoard;
+
+    public EnergyController Energy => Controller!.Energy!;
 
     public GameBoardData Data => Controller!.LevelData!.GameBoardData;
 

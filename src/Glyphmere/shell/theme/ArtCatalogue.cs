@@ -102,6 +102,9 @@ public sealed class ArtCatalogue
 
     public ArtPiece VideoPicture { get; init; } = ArtPiece.Ui("icon_video");
 
+    // The move budget: the moves counter on the game scene's top bar and the out-of-moves popup's buttons.
+    public ArtPiece MoveIcon { get; init; } = ArtPiece.Ui("icon_energy");
+
     /// <summary>The castle of a pack: <see cref="CastleBaseName"/> and the pack number.</summary>
     public ArtPiece Castle(int packNumber) => ArtPiece.Picture(ArtPiece.c_castlesFolder, CastleBaseName + packNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

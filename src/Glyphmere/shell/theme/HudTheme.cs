@@ -9,10 +9,21 @@ public sealed class HudTheme
 
     public float BottomBarHeight { get; init; } = 260f;
 
-    /// <summary>The level's name, centred a little left of the middle of the top bar.</summary>
-    public Vector2 LevelNameSize { get; init; } = new(700f, 120f);
+    /// <summary>The level's name, between the moves counter and the coins.</summary>
+    public Vector2 LevelNameSize { get; init; } = new(560f, 120f);
 
-    public Vector2 LevelNameOffset { get; init; } = new(-80f, -10f);
+    public Vector2 LevelNameOffset { get; init; } = new(-10f, -10f);
+
+    /// <summary>The moves counter left of the level's name: the move picture and the moves left to its right.</summary>
+    public Vector2 MovesIconSize { get; init; } = new(80f);
+
+    public Vector2 MovesIconOffset { get; init; } = new(-440f, -10f);
+
+    public Vector2 MovesLabelSize { get; init; } = new(110f, 100f);
+
+    public Vector2 MovesLabelOffset { get; init; } = new(-340f, -10f);
+
+    public float MovesFontSize { get; init; } = 56f;
 
     public float LevelNameFontSize { get; init; } = 64f;
 

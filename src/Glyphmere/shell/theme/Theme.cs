@@ -36,4 +36,6 @@ public sealed class Theme
 
     /// <summary>The policy-and-age popup's layout, in reference units.</summary>
     public ConsentTheme Consent { get; init; } = new();
+
+    public EnergyTheme Energy { get; init; } = new();
 }
