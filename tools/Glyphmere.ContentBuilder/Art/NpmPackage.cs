@@ -12,6 +12,8 @@ namespace Glyphmere.ContentBuilder.Art;
 /// </summary>
 public sealed class NpmPackage(string name, string version, string integrity)
 {
+    private static readonly Lock s_fetchLock = new();
+
     public string Name { get; } = name;
     public string Version { get; } = version;
 
@@ -38,13 +40,29 @@ public sealed class NpmPackage(string name, string version, string integrity)
     {
         Directory.CreateDirectory(cacheDir);
         var tarball = Path.Combine(cacheDir, TarballName());
-        if (!File.Exists(tarball) || !HasIntegrity(tarball))
-            RunNpmPack(cacheDir);
-        if (!HasIntegrity(tarball))
+
+        // Builds and tests may fetch the same package at once: each fetch packs into a folder of its
+        // own and moves the checked tarball into place, so a reader never sees a half-written file.
+        lock (s_fetchLock)
         {
-            File.Delete(tarball);
-            throw new InvalidDataException($"{Name}@{Version} does not match its pinned integrity; refusing to use it");
+            if (File.Exists(tarball) && HasIntegrity(tarball))
+                return tarball;
+
+            var staging = Directory.CreateDirectory(Path.Combine(cacheDir, "fetch-" + Guid.NewGuid().ToString("N"))).FullName;
+            try
+            {
+                RunNpmPack(staging);
+                var fetched = Path.Combine(staging, TarballName());
+                if (!File.Exists(fetched) || !HasIntegrity(fetched))
+                    throw new InvalidDataException($"{Name}@{Version} does not match its pinned integrity; refusing to use it");
+                File.Move(fetched, tarball, overwrite: true);
+            }
+            finally
+            {
+                Directory.Delete(staging, recursive: true);
+            }
         }
+
         return tarball;
     }
 
