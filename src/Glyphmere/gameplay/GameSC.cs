@@ -6,7 +6,6 @@ using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
 using Glyphmere.Engine.Routines;
-using Glyphmere.Engine.Ui;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
@@ -65,9 +64,8 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>The level played when the scene is opened without parameters (straight from the editor, say).</summary>
     public SceneParameters DebugSceneParameters { init => _debugSceneParameters = value; }
 
-    public Label? LevelNameLabel { get; init; }
-
-    public Label? CoinsLabel { get; init; }
+    /// <summary>The top bar, the banner slot and the scene's popups.</summary>
+    public GameHudVC? Hud { get; init; }
 
     public IBoardSounds? BoardSounds { get; init; }
 
@@ -329,21 +327,15 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     private void UpdateView()
     {
-        if (LevelNameLabel is not null)
-        {
-            LevelNameLabel.Text = _levelData?.Config.Name ?? string.Empty;
-        }
-
+        Hud?.UpdateLevelNameLabel(_levelData?.Config.Name ?? string.Empty);
         UpdateCoins();
-    }
-
-    private void UpdateCoins()
-    {
-        if (CoinsLabel is not null)
+        if (_gameController?.CurrentState == GameController.GameState.Idle)
         {
-            CoinsLabel.Text = (Services.GameData.PlayerData?.TotalCoins ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Hud?.ShowBanner(true, _sceneParameters.packNumber);
         }
     }
+
+    private void UpdateCoins() => Hud?.UpdateCoins(Services.GameData.PlayerData?.TotalCoins ?? 0);
 
     private void SaveBoardState()
     {
