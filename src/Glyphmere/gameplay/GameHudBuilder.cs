@@ -16,8 +16,10 @@ public static class GameHudBuilder
 {
     public static (GameHudVC Hud, Button HintButton) Build(Node canvas, Theme theme, UiArt art, AdsManager ads, PopupsController popups)
     {
+        var layout = theme.Hud;
         var placeholder = Anchors.BottomStretch.Place(UiNodes.Element(canvas, "BannerPlaceholder"), Vector2.Zero);
         var (bottomBar, hintButton) = BottomBar(canvas, theme, art);
+        var pauseButton = RoundButton(bottomBar.Node, "PauseButton", layout.PauseButtonOffset, theme.Art.PauseIcon, theme, art);
         var hud = canvas.AddComponent(new GameHudVC
         {
             HudCanvas = canvas.GetComponent<Canvas>()!,
@@ -25,6 +27,7 @@ public static class GameHudBuilder
             PopupsController = popups,
             BannerPlaceholder = placeholder,
             BottomBar = bottomBar,
+            PauseButton = pauseButton,
             TopGameMenuVCDefault = TopBar(canvas, "TopBar", theme, art, withMoves: false),
             TopGameMenuVCEnergy = TopBar(canvas, "TopBarEnergy", theme, art, withMoves: true),
         });
@@ -74,14 +77,20 @@ public static class GameHudBuilder
     {
         var layout = theme.Hud;
         var bar = Anchors.BottomStretch.Place(UiNodes.Element(canvas, "BottomBar"), new Vector2(0f, layout.BottomBarHeight));
+        return (bar, RoundButton(bar.Node, "HintButton", layout.HintButtonOffset, theme.Art.HintIcon, theme, art));
+    }
 
-        var button = UiNodes.Image(bar.Node, "HintButton", theme.Palette.AsPainted, sprite: art.Get(theme.Art.RoundButton));
-        Anchors.Center.Place(button.RectTransform, layout.HintButtonSize, layout.HintButtonOffset);
-        var hintButton = button.Node.AddComponent<Button>();
-        var icon = UiNodes.Image(button.Node, "Icon", theme.Palette.AsPainted, sprite: art.Get(theme.Art.HintIcon));
+    /// <summary>A round button of the bottom bar with its picture on it.</summary>
+    private static Button RoundButton(Node bar, string name, Vector2 offset, ArtPiece picture, Theme theme, UiArt art)
+    {
+        var layout = theme.Hud;
+        var button = UiNodes.Image(bar, name, theme.Palette.AsPainted, sprite: art.Get(theme.Art.RoundButton));
+        Anchors.Center.Place(button.RectTransform, layout.HintButtonSize, offset);
+        var clickable = button.Node.AddComponent<Button>();
+        var icon = UiNodes.Image(button.Node, "Icon", theme.Palette.AsPainted, sprite: art.Get(picture));
         Anchors.Center.Place(icon.RectTransform, layout.HintIconSize);
         icon.RaycastTarget = false;
-        return (bar, hintButton);
+        return clickable;
     }
 
     private static Label Lettering(Node parent, string name, string text, float fontSize, Theme theme) =>

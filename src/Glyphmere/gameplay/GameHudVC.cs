@@ -28,7 +28,10 @@ public sealed class GameHudVC : Component, IBoardScreenBands
     /// <summary>Reserves the banner's height along the bottom edge.</summary>
     public required RectTransform BannerPlaceholder { get; init; }
 
-    /// <summary>The bar with the hint button, standing on the banner slot.</summary>
+    /// <summary>Opens the pause popup.</summary>
+    public required Button PauseButton { get; init; }
+
+    /// <summary>The bar with the hint and pause buttons, standing on the banner slot.</summary>
     public required RectTransform BottomBar { get; init; }
 
     public required TopGameMenuVC TopGameMenuVCDefault { get; init; }

@@ -1,8 +1,10 @@
 using Glyphmere.App;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Gameplay;
+using Glyphmere.Localization;
 using Glyphmere.Services;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 
 namespace Glyphmere.GameTests.Gameplay;
 
@@ -59,6 +61,71 @@ public sealed class GameHudTests
         game.Host.Step(0.2);
 
         Assert.Equal(0f, hud.GetBannerHeight());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pause_button_or_the_back_key_opens_the_pause_popup_and_the_back_key_closes_it(bool byButton)
+    {
+        using var game = new GameScene((1, 3)).WaitUntilSetUp();
+        var popups = game.Controller!.PopupsController!;
+
+        if (byButton)
+        {
+            game.Host.Click(game.Controller.Hud!.PauseButton.Node);
+        }
+        else
+        {
+            game.Host.TapKey(Keys.Escape);
+        }
+
+        Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is PausePopupVC { IsAnimating: false }, 120), "the pause popup did not open");
+        Assert.Single(popups.CurrentPopups);
+
+        game.Host.TapKey(Keys.Escape);
+        Assert.True(game.Host.RunUntil(() => !popups.HasActivePopup(), 120), "the back key did not close the pause popup");
+    }
+
+    [Fact]
+    public void The_pause_popups_switches_are_on_while_their_output_is_muted_and_a_switch_keeps_the_popup_open()
+    {
+        using var game = new GameScene((1, 3)).WaitUntilSetUp();
+        var popups = game.Controller!.PopupsController!;
+        var tapped = new List<PausePopupVC.BtnType>();
+        var pause = popups.Create<PausePopupVC>()!.Setup(soundEnabled: false, musicEnabled: true, tapped.Add, null);
+        pause.Show(null);
+        Assert.True(game.Host.RunUntil(() => !pause.IsAnimating, 120));
+        Assert.True(pause.SoundSwitch.IsOn);
+        Assert.False(pause.MusicSwitch.IsOn);
+
+        game.Host.Click(pause.MusicSwitch.Node);
+        game.Host.Step(0.5);
+
+        Assert.Equal(new[] { PausePopupVC.BtnType.Music }, tapped);
+        Assert.Same(pause, popups.GetFrontPopupVC());
+        Assert.False(pause.IsHiding);
+    }
+
+    [Fact]
+    public void All_tiles_already_hinted_shows_the_info_message_which_a_background_tap_closes()
+    {
+        using var game = new GameScene((1, 3)).WaitUntilSetUp();
+        var popups = game.Controller!.PopupsController!;
+
+        game.Controller.AllTilesHaveBeenHintedAlready();
+
+        var info = Assert.IsType<InfoPopupVC>(popups.GetFrontPopupVC());
+        Assert.Equal(LocalizedText.T("kAllHintsHighlighted"), info.MessageLabel.Text);
+        Assert.True(info.HideOnBgTapEnabled);
+        game.Host.Step(1.0);
+        Assert.Same(info, popups.GetFrontPopupVC());
+
+        // A corner of the window: the dark background, clear of the message's panel.
+        game.Host.MovePointerTo(new Vector2(20f, 20f));
+        game.Host.Press();
+        game.Host.Release();
+        Assert.True(game.Host.RunUntil(() => !popups.HasActivePopup(), 120), "a background tap did not close the info message");
     }
 
     private static Rect HintButtonRect(GameHudVC hud) =>
