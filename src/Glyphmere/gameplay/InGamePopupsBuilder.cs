@@ -61,7 +61,7 @@ public static class InGamePopupsBuilder
         var label = UiNodes.Label(image.Node, "Label", text, popups.ButtonFontSize, theme.Palette.Parchment, popups.ButtonSize, FontLibrary.Get(theme.Fonts.Heading));
         Anchors.Stretch.Inset(label.RectTransform, popups.ButtonTextInsets);
         var mark = UiNodes.Image(image.Node, "MutedMark", theme.Palette.AsPainted, theme.Hud.PauseSwitchMarkSize, art.Get(theme.Art.CloseIcon));
-        Anchors.Center.Place(mark.RectTransform, theme.Hud.PauseSwitchMarkSize);
+        Anchors.Center.Place(mark.RectTransform, theme.Hud.PauseSwitchMarkSize, theme.Hud.PauseSwitchMarkOffset);
         mark.RaycastTarget = false;
         var toggle = image.Node.AddComponent(new Toggle());
         toggle.Mark = mark.Node;

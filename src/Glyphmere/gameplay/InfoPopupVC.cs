@@ -36,7 +36,12 @@ public sealed class InfoPopupVC : BasePopupVC
         return this;
     }
 
-    public void SetMessage(string message) => MessageLabel.Text = message;
+    public void SetMessage(string message)
+    {
+        MessageLabel.Text = message;
+        PopupLayout.EnsureLaidOut(Node);
+        PopupLayout.FitHeightToText(MessageLabel);
+    }
 
     public void ShowDarkBackground(bool showDarkBg)
     {

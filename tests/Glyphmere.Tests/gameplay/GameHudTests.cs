@@ -14,18 +14,15 @@ public sealed class GameHudTests
     [Fact]
     public void A_shown_banner_lifts_the_hint_button_and_the_board_above_it_and_hiding_it_gives_the_room_back()
     {
-        using var game = new GameScene(new LaunchOptions { Level = (1, 3), Ads = LaunchOptions.AdsMode.Dummy });
+        using var game = StartWithAdverts();
         var ads = game.Services.Ads;
-        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true && ads.AdIsAllowed(AdsManager.AdType.BannerBottom), GameScene.s_startUpPatience));
         var hud = game.Controller!.Hud!;
-        var placement = AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.MainGameBanner);
         ads.HideBanner();
         game.Host.Step(0.2);
         var hintBefore = HintButtonRect(hud);
         var bottomBefore = LowestTileEdge(game);
 
-        ads.PreloadAd(AdsManager.AdType.BannerBottom, placement, false);
-        Assert.True(game.Host.RunUntil(() => ads.AdIsReadyForShow(AdsManager.AdType.BannerBottom, placement), 60));
+        LoadBanner(game);
         hud.ShowBanner(true, packNumber: 1);
         game.Host.Step(0.2);
 
@@ -49,12 +46,8 @@ public sealed class GameHudTests
     [Fact]
     public void The_tutorial_pack_keeps_its_banner_hidden_even_when_asked_to_show_one()
     {
-        using var game = new GameScene(new LaunchOptions { Level = (1, 3), Ads = LaunchOptions.AdsMode.Dummy });
-        var ads = game.Services.Ads;
-        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true && ads.AdIsAllowed(AdsManager.AdType.BannerBottom), GameScene.s_startUpPatience));
-        var placement = AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.MainGameBanner);
-        ads.PreloadAd(AdsManager.AdType.BannerBottom, placement, false);
-        Assert.True(game.Host.RunUntil(() => ads.AdIsReadyForShow(AdsManager.AdType.BannerBottom, placement), 60));
+        using var game = StartWithAdverts();
+        LoadBanner(game);
         var hud = game.Controller!.Hud!;
 
         hud.ShowBanner(true, packNumber: 0);
@@ -126,6 +119,21 @@ public sealed class GameHudTests
         game.Host.Press();
         game.Host.Release();
         Assert.True(game.Host.RunUntil(() => !popups.HasActivePopup(), 120), "a background tap did not close the info message");
+    }
+
+    private static GameScene StartWithAdverts()
+    {
+        var game = new GameScene(new LaunchOptions { Level = (1, 3), Ads = LaunchOptions.AdsMode.Dummy });
+        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true && game.Services.Ads.AdIsAllowed(AdsManager.AdType.BannerBottom), GameScene.s_startUpPatience));
+        return game;
+    }
+
+    private static void LoadBanner(GameScene game)
+    {
+        var ads = game.Services.Ads;
+        var placement = AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.MainGameBanner);
+        ads.PreloadAd(AdsManager.AdType.BannerBottom, placement, false);
+        Assert.True(game.Host.RunUntil(() => ads.AdIsReadyForShow(AdsManager.AdType.BannerBottom, placement), 60));
     }
 
     private static Rect HintButtonRect(GameHudVC hud) =>
