@@ -2,6 +2,7 @@ using Glyphmere.Board;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Scenes;
 using Glyphmere.Gameplay;
+using Glyphmere.Localization;
 using Glyphmere.Services;
 using Glyphmere.Shell;
 
@@ -28,7 +29,8 @@ public static class ShowCatalogue
         Popup("popup-review", "the request to rate the game", (popup, _) => popup.SetupReviewPopup(null, null)),
         Popup("popup-no-hints", "the knight's note that no hint can be found, with a restart", (popup, _) => popup.SetupNoHintsPopup(null)),
         Popup("popup-no-internet", "the note that a download needs the internet, with a retry", (popup, _) => popup.SetupNoInternetPopup(null, null)),
-        Popup("popup-info", "a short note that hides itself (all hints of a word shown)", (popup, _) => popup.SetupInfoMessagePopup("kAllHintsHighlighted")),
+        new("popup-info", "the game's short note that hides itself (all hints of a word shown), raised over the banner", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<InfoPopupVC>()?.Setup(LocalizedText.T("kAllHintsHighlighted"), showDarkBg: true, level.Hud?.GetBannerHeight() ?? 0f).Show(null))),
+        new("popup-pause", "the pause over the level: continue, restart, and the sound and music switches (crossed out while muted)", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<PausePopupVC>()?.Setup(soundEnabled: true, musicEnabled: false, null, null).Show(null))),
         new("popup-pack-complete", "the praise after a pack's last level, with the pack's name and Continue", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<PackCompletePopupVC>()?.Setup(level.LevelsController?.PackName ?? string.Empty, null).Show(null))),
         new("popup-game-complete", "the praise after the game's last level: play again, other games, our new game", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<EndGamePopupVC>()?.Setup(null).Show(null))),
         new("popup-energy", "the out-of-moves popup over the level: moves for coins at the configured price, and the restart", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<EnergyPopupVC>()?.Setup(AppConfigHelper.GetEnergyPerRewarded(), showRewardedBtn: false, AppConfigHelper.GetEnergyCoinsCost(), _ => { }).Show(null))),

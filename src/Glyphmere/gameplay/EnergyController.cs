@@ -1,7 +1,5 @@
-using System.Globalization;
 using Glyphmere.Content;
 using Glyphmere.Engine.Nodes;
-using Glyphmere.Engine.Ui;
 using Glyphmere.Progress;
 using Glyphmere.Puzzle;
 using Glyphmere.Services;
@@ -40,11 +38,8 @@ public sealed class EnergyController : Component
     public required PopupsController PopupsController { get; init; }
 
     /// <summary>The moves counter on the top bar, shown only while the level has a budget.</summary>
-    public Node? MovesCounter { get; init; }
-
-    public Label? MovesLabel { get; init; }
-
-    public Label? CoinsLabel { get; init; }
+    /// <summary>The HUD whose top bar shows the moves left and the coins.</summary>
+    public required GameHudVC Hud { get; init; }
 
     public bool EnergyEnabled => _energyFeatureEnabled && _gameBoardData is { MovesTotal: > 0 };
 
@@ -84,10 +79,10 @@ public sealed class EnergyController : Component
 
     public void UpdateEnergyIndicator()
     {
-        MovesCounter?.SetActive(EnergyEnabled);
-        if (EnergyEnabled && MovesLabel is not null)
+        Hud.Setup(EnergyEnabled);
+        if (EnergyEnabled)
         {
-            MovesLabel.Text = _gameBoardData!.MovesLeft.ToString(CultureInfo.InvariantCulture);
+            Hud.TopGameMenu.UpdateMovesLabel(_gameBoardData!.MovesLeft);
         }
     }
 
@@ -152,10 +147,7 @@ public sealed class EnergyController : Component
 
         GameData.PlayerDataProvider.SavePlayerData(false);
         AnalyticsHelper.LogCoinsModified(-cost, "gameplay", "energy");
-        if (CoinsLabel is not null)
-        {
-            CoinsLabel.Text = playerData.TotalCoins.ToString(CultureInfo.InvariantCulture);
-        }
+        Hud.UpdateCoins(playerData.TotalCoins);
 
         ProvideEnergy();
     }

@@ -3,10 +3,10 @@ using Glyphmere.App;
 using Glyphmere.Board;
 using Glyphmere.Content;
 using Glyphmere.Engine.Hosts;
+using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
 using Glyphmere.Engine.Routines;
-using Glyphmere.Engine.Ui;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
@@ -65,9 +65,8 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>The level played when the scene is opened without parameters (straight from the editor, say).</summary>
     public SceneParameters DebugSceneParameters { init => _debugSceneParameters = value; }
 
-    public Label? LevelNameLabel { get; init; }
-
-    public Label? CoinsLabel { get; init; }
+    /// <summary>The top bar, the banner slot and the scene's popups.</summary>
+    public GameHudVC? Hud { get; init; }
 
     public IBoardSounds? BoardSounds { get; init; }
 
@@ -135,8 +134,54 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         PopupsController?.Create<MessagePopupVC>()?.SetupNoHintsPopup(RestartLevel).Show(null);
     }
 
-    public void AllTilesHaveBeenHintedAlready() =>
-        PopupsController?.Create<MessagePopupVC>()?.SetupInfoMessagePopup("kAllHintsHighlighted").Show(null);
+    public void AllTilesHaveBeenHintedAlready()
+    {
+        var popup = PopupsController?.Create<InfoPopupVC>()?.Setup(LocalizedText.T("kAllHintsHighlighted"), showDarkBg: true, Hud?.GetBannerHeight() ?? 0f);
+        popup?.ScheduleAutohideAfter(MessagePopupExtensions.k_infoMessageDuration);
+        popup?.Show(null);
+    }
+
+    /// <summary>Opens the pause popup over an idle level.</summary>
+    public void PauseBtnTapped()
+    {
+        if (_gameController?.CurrentState != GameController.GameState.Idle)
+        {
+            return;
+        }
+
+        var sounds = SoundsManager.Instance;
+        PopupsController?.Create<PausePopupVC>()?.Setup(sounds?.SoundEnabled ?? true, sounds?.MusicEnabled ?? true, PausePopupBtnTapped, null).Show(null);
+    }
+
+    private void PausePopupBtnTapped(PausePopupVC.BtnType btnType)
+    {
+        var sounds = SoundsManager.Instance;
+        switch (btnType)
+        {
+            case PausePopupVC.BtnType.Continue:
+                break;
+            case PausePopupVC.BtnType.Restart:
+                RestartLevel();
+                break;
+            case PausePopupVC.BtnType.Sound:
+                sounds?.SetSoundEnabled(!sounds.SoundEnabled);
+                break;
+            case PausePopupVC.BtnType.Music:
+                sounds?.SetMusicEnabled(!sounds.MusicEnabled);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(btnType), btnType, "Not a button of the pause popup.");
+        }
+    }
+
+    /// <summary>The back key pauses the level when no popup is up (an open one closes on its own).</summary>
+    private void HardwareBackBtnTapped()
+    {
+        if (PopupsController?.HasActivePopup() == false)
+        {
+            PauseBtnTapped();
+        }
+    }
 
     /// <summary>Opens the level again from its starting arrangement.</summary>
     public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
@@ -170,9 +215,17 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         SoundsManager.Instance?.PlaySoundEffect(SoundConfigsProvider.Shared.HintSound);
     }
 
-    protected override void OnEnable() => ScreenResolutionChangeNotifier.ResolutionDidChange += ScreenResolutionDidChange;
+    protected override void OnEnable()
+    {
+        ScreenResolutionChangeNotifier.ResolutionDidChange += ScreenResolutionDidChange;
+        DeviceEventsManager.HardwareBackBtnTappedEvent += HardwareBackBtnTapped;
+    }
 
-    protected override void OnDisable() => ScreenResolutionChangeNotifier.ResolutionDidChange -= ScreenResolutionDidChange;
+    protected override void OnDisable()
+    {
+        ScreenResolutionChangeNotifier.ResolutionDidChange -= ScreenResolutionDidChange;
+        DeviceEventsManager.HardwareBackBtnTappedEvent -= HardwareBackBtnTapped;
+    }
 
     protected override void Start() => StartRoutine(SceneStartRoutine());
 
@@ -329,21 +382,15 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     private void UpdateView()
     {
-        if (LevelNameLabel is not null)
-        {
-            LevelNameLabel.Text = _levelData?.Config.Name ?? string.Empty;
-        }
-
+        Hud?.UpdateLevelNameLabel(_levelData?.Config.Name ?? string.Empty);
         UpdateCoins();
-    }
-
-    private void UpdateCoins()
-    {
-        if (CoinsLabel is not null)
+        if (_gameController?.CurrentState == GameController.GameState.Idle)
         {
-            CoinsLabel.Text = (Services.GameData.PlayerData?.TotalCoins ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Hud?.ShowBanner(true, _sceneParameters.packNumber);
         }
     }
+
+    private void UpdateCoins() => Hud?.UpdateCoins(Services.GameData.PlayerData?.TotalCoins ?? 0);
 
     private void SaveBoardState()
     {

@@ -1,10 +1,8 @@
 using Glyphmere.App;
 using Glyphmere.Board;
-using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Shell;
-using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Gameplay;
 
@@ -25,21 +23,18 @@ public static class GameSceneBuilder
 
         var canvas = UiNodes.Canvas("GameHud");
         var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
-        var topBar = TopBar(canvas, theme, art);
-        var bottomBar = BottomBar(canvas, theme, art);
-        var bands = new CanvasScreenBands(canvas.GetComponent<Canvas>()!, topBar.Bar, bottomBar.Bar);
-        var board = GameBoardBuilder.Build(theme, art, camera, bands, sounds);
+        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art));
+        var (hud, hintButton) = GameHudBuilder.Build(canvas, theme, art, context.Services.Ads, popups);
+        var board = GameBoardBuilder.Build(theme, art, camera, hud, sounds);
+        hud.BandsDidChange += board.AdjustCamera;
         var backgroundNode = new Node("Background");
-        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art));
         var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
         var energy = new Node("EnergyController").AddComponent(new EnergyController
         {
             GameData = context.Services.GameData,
             Ads = context.Services.Ads,
             PopupsController = popups,
-            MovesCounter = topBar.MovesCounter,
-            MovesLabel = topBar.Moves,
-            CoinsLabel = topBar.Coins,
+            Hud = hud,
         });
         var controller = controllerNode.AddComponent(new GameSC
         {
@@ -48,65 +43,14 @@ public static class GameSceneBuilder
             GameBoard = board,
             GesturesDetector = gestures,
             BoardSounds = sounds,
-            LevelNameLabel = topBar.LevelName,
-            CoinsLabel = topBar.Coins,
+            Hud = hud,
             PopupsController = popups,
             LevelsController = levels,
             Energy = energy,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
-        bottomBar.HintButton.Clicked += controller.HintsBtnTapped;
+        hintButton.Clicked += controller.HintsBtnTapped;
+        hud.PauseButton.Clicked += controller.PauseBtnTapped;
         SceneFaderBuilder.Build(theme);
     }
-
-    private static (RectTransform Bar, Label LevelName, Label Coins, Node MovesCounter, Label Moves) TopBar(Node canvas, Theme theme, UiArt art)
-    {
-        var layout = theme.Hud;
-        var bar = UiNodes.Image(canvas, "TopBar", theme.Palette.AsPainted, sprite: art.Get(theme.Art.HudTopBar));
-        Anchors.TopStretch.Place(bar.RectTransform, new Vector2(0f, layout.TopBarHeight));
-        bar.RectTransform.FillScreen = true;
-
-        var name = Lettering(bar.Node, "LevelName", string.Empty, layout.LevelNameFontSize, theme);
-        Anchors.Center.Place(name.RectTransform, layout.LevelNameSize, layout.LevelNameOffset);
-
-        var coin = UiNodes.Image(bar.Node, "Coin", theme.Palette.AsPainted, sprite: art.Get(theme.Art.Coin));
-        Anchors.Center.Place(coin.RectTransform, layout.CoinIconSize, layout.CoinIconOffset);
-        coin.RaycastTarget = false;
-        var coins = Lettering(bar.Node, "Coins", "0", layout.CoinsFontSize, theme);
-        Anchors.Center.Place(coins.RectTransform, layout.CoinsLabelSize, layout.CoinsLabelOffset);
-        var (movesCounter, moves) = MovesCounter(bar.Node, theme, art);
-        return (bar.RectTransform, name, coins, movesCounter, moves);
-    }
-
-    /// <summary>The move picture and the moves left; hidden until the level turns out to have a budget.</summary>
-    private static (Node Counter, Label Moves) MovesCounter(Node bar, Theme theme, UiArt art)
-    {
-        var layout = theme.Hud;
-        var counter = UiNodes.Stretched(bar, "MovesCounter");
-        var icon = UiNodes.Image(counter.Node, "MoveIcon", theme.Palette.AsPainted, sprite: art.Get(theme.Art.MoveIcon));
-        Anchors.Center.Place(icon.RectTransform, layout.MovesIconSize, layout.MovesIconOffset);
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        var moves = Lettering(counter.Node, "Moves", "0", layout.MovesFontSize, theme);
-        Anchors.Center.Place(moves.RectTransform, layout.MovesLabelSize, layout.MovesLabelOffset);
-        counter.Node.SetActive(false);
-        return (counter.Node, moves);
-    }
-
-    private static (RectTransform Bar, Button HintButton) BottomBar(Node canvas, Theme theme, UiArt art)
-    {
-        var layout = theme.Hud;
-        var bar = Anchors.BottomStretch.Place(UiNodes.Element(canvas, "BottomBar"), new Vector2(0f, layout.BottomBarHeight));
-
-        var button = UiNodes.Image(bar.Node, "HintButton", theme.Palette.AsPainted, sprite: art.Get(theme.Art.RoundButton));
-        Anchors.Center.Place(button.RectTransform, layout.HintButtonSize, layout.HintButtonOffset);
-        var hintButton = button.Node.AddComponent<Button>();
-        var icon = UiNodes.Image(button.Node, "Icon", theme.Palette.AsPainted, sprite: art.Get(theme.Art.HintIcon));
-        Anchors.Center.Place(icon.RectTransform, layout.HintIconSize);
-        icon.RaycastTarget = false;
-        return (bar, hintButton);
-    }
-
-    private static Label Lettering(Node parent, string name, string text, float fontSize, Theme theme) =>
-        UiNodes.Label(parent, name, text, fontSize, theme.Palette.Parchment, Vector2.Zero, FontLibrary.Get(theme.Fonts.Heading));
 }

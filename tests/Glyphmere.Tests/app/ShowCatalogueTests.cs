@@ -21,7 +21,13 @@ public sealed class ShowCatalogueTests
         ["popup-review"] = "kReviewText",
         ["popup-no-hints"] = "kLevelFailText",
         ["popup-no-internet"] = "kInternetFailText",
+    };
+
+    // The text each of the game scene's own popups must show: the info note's message, the pause's title.
+    private static readonly Dictionary<string, string> s_gameScenePopupTexts = new()
+    {
         ["popup-info"] = "kAllHintsHighlighted",
+        ["popup-pause"] = "kPause",
     };
 
     // The title of each popup that ends a pack or the game.
@@ -105,6 +111,11 @@ public sealed class ShowCatalogueTests
             AssertSampleLevelIsUp(game);
             var popups = game.Controller!.PopupsController!;
             Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is EnergyPopupVC { IsAnimating: false }, 300), "the out-of-moves popup did not open");
+        }
+        else if (s_gameScenePopupTexts.TryGetValue(name, out var gameSceneKey))
+        {
+            AssertSampleLevelIsUp(game);
+            AssertGameScenePopupIsUp(game, gameSceneKey);
         }
         else if (s_adverts.TryGetValue(name, out var advert))
         {
@@ -222,6 +233,21 @@ public sealed class ShowCatalogueTests
         };
         Assert.Equal(LocalizedText.T(titleKey), title);
         Assert.NotEqual(titleKey, title);
+    }
+
+    private static void AssertGameScenePopupIsUp(GameScene game, string key)
+    {
+        var popups = game.Controller!.PopupsController!;
+        Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is (InfoPopupVC or PausePopupVC) and { IsAnimating: false }, 300), "the popup did not open");
+
+        var text = Assert.Single(popups.CurrentPopups) switch
+        {
+            InfoPopupVC info => info.MessageLabel.Text,
+            PausePopupVC pause => pause.TitleLabel.Text,
+            var other => other.GetType().Name,
+        };
+        Assert.Equal(LocalizedText.T(key), text);
+        Assert.NotEqual(key, text);
     }
 
     private static void AssertPopupIsUp(GameScene game, PopupsController popups, string key)

@@ -74,7 +74,7 @@ public sealed class EnergyTests
 
         var given = game.Energy.EnergyPerRewarded;
         Assert.Equal((given, coinsBefore - cost), (game.Data.MovesLeft, player.TotalCoins));
-        Assert.Equal(player.TotalCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller!.CoinsLabel!.Text);
+        Assert.Equal(player.TotalCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller!.Hud!.CoinsIndicator.Text);
         Assert.Equal(given, game.Provider.LoadBoardStateData(s_level.Pack, LevelPackData.PackType.Normal)!.MovesLeft);
         Assert.False(game.Controller.PopupsController!.HasActivePopup());
         var arrangement = game.Arrangement;
@@ -221,5 +221,5 @@ public sealed class EnergyTests
         return (EnergyPopupVC)popups.GetFrontPopupVC()!;
     }
 
-    private static string MovesText(GameScene game) => game.Energy.MovesLabel!.Text;
+    private static string MovesText(GameScene game) => game.Energy.Hud.TopGameMenu.MovesCountLabel!.Text;
 }

@@ -20,7 +20,7 @@ public sealed class GameSceneTests
         Assert.Equal(game.Data.Cells.Count, game.Board.Tiles.Count);
         Assert.Equal(GameController.GameState.Idle, game.Controller.GameController!.CurrentState);
         Assert.NotEmpty(game.Controller.LevelData!.Config.Name);
-        Assert.Equal(game.Controller.LevelData.Config.Name, game.Controller.LevelNameLabel!.Text);
+        Assert.Equal(game.Controller.LevelData.Config.Name, game.Controller.Hud!.TopGameMenu.LevelNameLabel.Text);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class GameSceneTests
 
         Assert.Equal(2, game.Board.Tiles.Keys.Count(tile => tile.IsHinted));
         Assert.Equal(12 - AppConfigHelper.GetHintPrice(), player.TotalCoins);
-        Assert.Equal((12 - AppConfigHelper.GetHintPrice()).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller!.CoinsLabel!.Text);
+        Assert.Equal((12 - AppConfigHelper.GetHintPrice()).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller!.Hud!.CoinsIndicator.Text);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class LevelsFlowTests
         var coins = words * AppConfigHelper.GetCoinsForWord();
         Assert.Equal((words * AppConfigHelper.GetScoreForWord(), coins), (player.TotalScore, player.TotalCoins));
         Assert.Equal(coins, game.Controller!.GameRewardsProvider!.GetTotalCoinsReward());
-        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller.CoinsLabel!.Text);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller.Hud!.CoinsIndicator.Text);
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, 600));
         Assert.Equal((1, 2), CurrentPosition(game));
         Assert.Equal((coins, coins), (player.TotalCoins, game.Provider.LoadPlayerData(game.Services.GameData.MainDbService!, null).TotalCoins));
@@ -214,8 +214,15 @@ public sealed class LevelsFlowTests
             ads.SaveInterstitialPresentedTime();
         }
 
+        // The game scene asks for its bottom banner on every level; only the full-screen adverts count here.
         var shown = new List<AdType>();
-        ads.AdWillShow += shown.Add;
+        ads.AdWillShow += adType =>
+        {
+            if (adType != AdType.BannerBottom)
+            {
+                shown.Add(adType);
+            }
+        };
         return shown;
     }
 

@@ -1,4 +1,5 @@
 using Glyphmere.Board;
+using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
 using Glyphmere.Puzzle;
@@ -57,8 +58,8 @@ public sealed class GamePopupsTests
 
         game.Controller!.AllTilesHaveBeenHintedAlready();
         game.Host.Step(0.5);
-        var popup = Assert.IsType<MessagePopupVC>(game.Controller.PopupsController!.GetFrontPopupVC());
-        Assert.Equal(LocalizedText.T("kAllHintsHighlighted"), Assert.Single(popup.MessageLines).Text);
+        var popup = Assert.IsType<InfoPopupVC>(game.Controller.PopupsController!.GetFrontPopupVC());
+        Assert.Equal(LocalizedText.T("kAllHintsHighlighted"), popup.MessageLabel.Text);
         var swap = planner.NextSwap()!;
         game.DragTile(swap[0], swap[1]);
         Assert.Equal(arrangement, game.Arrangement);

@@ -32,6 +32,8 @@ public sealed class ArtCatalogue
 
     public ArtPiece HintIcon { get; init; } = ArtPiece.Ui("icon_hint");
 
+    public ArtPiece PauseIcon { get; init; } = ArtPiece.Ui("icon_pause");
+
     // The board, normal and premium.
     public ArtPiece TileBackground { get; init; } = ArtPiece.Ui("tile_bg", c_tilePixelsPerUnit, sliced: true);
 

@@ -44,4 +44,12 @@ public sealed class HudTheme
     public Vector2 HintButtonOffset { get; init; } = new(0f, 10f);
 
     public Vector2 HintIconSize { get; init; } = new(120f);
+
+    /// <summary>The pause button, the hint button's size, at the bottom bar's left.</summary>
+    public Vector2 PauseButtonOffset { get; init; } = new(-380f, 10f);
+
+    /// <summary>The cross on the pause popup's sound or music switch while that output is muted, at the switch's right end.</summary>
+    public Vector2 PauseSwitchMarkSize { get; init; } = new(64f);
+
+    public Vector2 PauseSwitchMarkOffset { get; init; } = new(132f, 4f);
 }
