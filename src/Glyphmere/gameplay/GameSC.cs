@@ -106,14 +106,39 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     public void LevelDidComplete()
     {
+        var packIsReplayed = Services.GameData.GetCurrentLocaleProgress().PassedPacks.Contains(_sceneParameters.packNumber);
+        DoLevelFinishStuff();
+        var data = Services.GameData;
+        _gameRewardsProvider?.ProvideRewardForLevelComplete(data.PlayerData!);
+        data.PlayerDataProvider.SavePlayerData(false);
+        data.SavePlayerDataToCloud();
+        DoAnalyticsStuff(packIsReplayed);
+        UpdateCoins();
+        StartRoutine(ContinueToNextLevelAfterDelay());
+    }
+
+    private void DoLevelFinishStuff()
+    {
         var data = Services.GameData;
         data.PlayerDataProvider.DeleteBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal);
         data.GetCurrentLocaleProgress().AddLevelToPassed(_sceneParameters.packNumber, _sceneParameters.levelNumber);
-        _gameRewardsProvider?.ProvideRewardForLevelComplete(data.PlayerData!);
         LevelsController?.SetNextLevel();
-        data.PlayerDataProvider.SavePlayerData(false);
-        UpdateCoins();
-        StartRoutine(ContinueToNextLevelAfterDelay());
+    }
+
+    private void DoAnalyticsStuff(bool packIsReplayed)
+    {
+        if (packIsReplayed)
+        {
+            return;
+        }
+
+        var packNumber = _sceneParameters.packNumber;
+        if (Services.GameData.GetCurrentLocaleProgress().PassedPacks.Contains(packNumber))
+        {
+            AnalyticsHelper.LogPackComplete(packNumber);
+        }
+
+        AnalyticsHelper.LogLevelComplete(packNumber, _sceneParameters.levelNumber, _gameStatisticsData.HintsUsed, _gameStatisticsData.ImagesOpened);
     }
 
     public void TileImageDidTap(object[] spriteRenderers)

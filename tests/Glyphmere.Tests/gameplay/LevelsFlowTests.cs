@@ -35,6 +35,32 @@ public sealed class LevelsFlowTests
         Assert.Equal((coins, coins), (player.TotalCoins, game.Provider.LoadPlayerData(game.Services.GameData.MainDbService!, null).TotalCoins));
     }
 
+    [Theory]
+    [InlineData(1, 1, false, "Level_Pass_en,Pack_1_Level_Pass_en")]
+    [InlineData(0, 5, false, "Pack_Pass_en,Level_Pass_en,Pack_0_Level_Pass_en")]
+    [InlineData(0, 5, true, "")]
+    public void A_completed_level_reports_its_pass_and_its_packs_pass_unless_the_pack_is_replayed(int pack, int level, bool packPassedBefore, string expected)
+    {
+        using var game = new GameScene(new LaunchOptions { Level = (pack, level), Ads = LaunchOptions.AdsMode.Dummy });
+        game.WaitUntilSetUp();
+        PlaceProgressAt(game, pack, level);
+        if (packPassedBefore)
+        {
+            game.Services.GameData.GetCurrentLocaleProgress().AddPackToPassed(pack);
+        }
+
+        var analyticsFile = Path.Combine(game.DataFolder, JsonLinesAnalyticsLog.c_fileName);
+        var before = File.ReadAllLines(analyticsFile).Length;
+
+        Solve(game);
+
+        var passEvents = File.ReadAllLines(analyticsFile).Skip(before)
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("event").GetString()!)
+            .Where(name => name.Contains("_Pass_", StringComparison.Ordinal))
+            .Distinct(); // each event goes out once per analytics service
+        Assert.Equal(expected, string.Join(",", passEvents));
+    }
+
     [Fact]
     public void The_premium_level_placed_after_the_completed_one_is_played_next()
     {
