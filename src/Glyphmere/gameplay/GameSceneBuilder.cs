@@ -30,7 +30,7 @@ public static class GameSceneBuilder
         var bands = new CanvasScreenBands(canvas.GetComponent<Canvas>()!, topBar.Bar, bottomBar.Bar);
         var board = GameBoardBuilder.Build(theme, art, camera, bands, sounds);
         var backgroundNode = new Node("Background");
-        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art));
+        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.LevelCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art));
         var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
         var energy = new Node("EnergyController").AddComponent(new EnergyController
         {

@@ -15,6 +15,25 @@ public static class LevelEndPopupsBuilder
 
     public static PopupTemplate EndGameTemplate(Theme theme, UiArt art) => PopupTemplate.Of(parent => BuildEndGame(parent, theme, art));
 
+    public static PopupTemplate LevelCompleteTemplate(Theme theme, UiArt art) => PopupTemplate.Of(parent => BuildLevelComplete(parent, theme, art));
+
+    public static LevelCompletePopupVC BuildLevelComplete(Node parent, Theme theme, UiArt art)
+    {
+        var (root, background, body, title, reward) = Frame(parent, "LevelCompletePopup", theme, art);
+        var buttons = UiNodes.Element(body.Node, "Buttons", theme.Popups.ButtonSize);
+        buttons.Node.AddComponent(new VerticalLayoutGroup { Spacing = theme.Popups.ButtonSpacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
+        var popup = root.AddComponent(new LevelCompletePopupVC
+        {
+            PopupBg = background,
+            TitleLabel = title,
+            CoinsRewardLabel = reward,
+            RewardedBtn = GreenButton(buttons.Node, theme, art),
+            ContinueBtn = GreenButton(buttons.Node, theme, art),
+        });
+        PopupFrameBuilder.AddScaleAnimator(root, body, theme);
+        return popup;
+    }
+
     public static PackCompletePopupVC BuildPackComplete(Node parent, Theme theme, UiArt art)
     {
         var (root, background, body, title, description) = Frame(parent, "PackCompletePopup", theme, art);

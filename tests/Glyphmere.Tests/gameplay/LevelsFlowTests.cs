@@ -30,6 +30,7 @@ public sealed class LevelsFlowTests
         Assert.Equal((words * AppConfigHelper.GetScoreForWord(), coins), (player.TotalScore, player.TotalCoins));
         Assert.Equal(coins, game.Controller!.GameRewardsProvider!.GetTotalCoinsReward());
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller.CoinsLabel!.Text);
+        game.ContinueFromLevelComplete();
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, 600));
         Assert.Equal((1, 2), CurrentPosition(game));
         Assert.Equal((coins, coins), (player.TotalCoins, game.Provider.LoadPlayerData(game.Services.GameData.MainDbService!, null).TotalCoins));
@@ -68,6 +69,7 @@ public sealed class LevelsFlowTests
         var anchored = game.Services.GameData.MainDbService!.GetPremiumLevelConfig(1, 12)!;
 
         Solve(game);
+        game.ContinueFromLevelComplete();
 
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == anchored.LevelNumber, 600));
         Assert.True(LevelData.IsPremium(anchored.LevelNumber));
@@ -83,6 +85,7 @@ public sealed class LevelsFlowTests
         player.ModifyCoins(100);
 
         Solve(game);
+        game.ContinueFromLevelComplete();
 
         Assert.Equal(100 + (words * AppConfigHelper.GetCoinsForWord()), player.TotalCoins);
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 4, 600), "the next level not yet passed opens");
@@ -96,6 +99,7 @@ public sealed class LevelsFlowTests
         PlaceProgressAt(game, 0, 5);
 
         Solve(game);
+        game.ContinueFromLevelComplete();
         var popup = WaitForPopup<PackCompletePopupVC>(game);
         game.Host.Step(3);
 
@@ -118,6 +122,7 @@ public sealed class LevelsFlowTests
         var shown = ReadyInterstitial(game, interval, shownRecently);
 
         Solve(game);
+        game.ContinueFromLevelComplete();
 
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, 600));
         Assert.Equal(expectShown ? new[] { AdType.Interstitial } : Array.Empty<AdType>(), shown);
@@ -135,6 +140,7 @@ public sealed class LevelsFlowTests
         PlaceProgressAt(game, 1, 50);
 
         Solve(game);
+        game.ContinueFromLevelComplete();
         game.Host.Click(WaitForPopup<PackCompletePopupVC>(game).ContinueButton.Node);
 
         Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is not null, 600), "no note about the pictures");
@@ -153,6 +159,7 @@ public sealed class LevelsFlowTests
             Path.Combine(game.DataFolder, PackImagesLocation.c_packsFolderName));
 
         Solve(game);
+        game.ContinueFromLevelComplete();
         game.Host.Click(WaitForPopup<PackCompletePopupVC>(game).ContinueButton.Node);
 
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.packNumber == 2, 600));
@@ -172,6 +179,7 @@ public sealed class LevelsFlowTests
             PlaceProgressAt(game, 3, 25);
 
             Solve(game);
+            game.ContinueFromLevelComplete();
             game.Host.Click(WaitForPopup<PackCompletePopupVC>(game).ContinueButton.Node);
             var end = WaitForPopup<EndGamePopupVC>(game);
             Assert.False(end.HideOnBgTapEnabled);
