@@ -203,7 +203,7 @@ public sealed class LevelsFlowTests
         }
     }
 
-    private static void Solve(GameScene game)
+    internal static void Solve(GameScene game)
     {
         var controller = game.Controller!;
         var planner = new SolvingSwapsPlanner(game.Data.LevelId, controller.Parameters.packNumber, game.Services.GameData.MainDbService!);
