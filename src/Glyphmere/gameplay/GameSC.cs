@@ -28,7 +28,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// How long the finished board stays on screen before the levels flow goes on; it stands in for
     /// the level-complete popup, whose Continue will start the flow instead.
     /// </summary>
-    public const float c_nextLevelDelay = 2.5f;
+    public const float c_levelCompletePopupDelay = 3f;
 
     /// <summary>Seconds between the moves of a level that plays itself.</summary>
     public const float c_autoplayMoveInterval = 1.2f;
@@ -105,14 +105,39 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     public void LevelDidComplete()
     {
+        var packIsReplayed = Services.GameData.GetCurrentLocaleProgress().PassedPacks.Contains(_sceneParameters.packNumber);
+        DoLevelFinishStuff();
+        var data = Services.GameData;
+        _gameRewardsProvider?.ProvideRewardForLevelComplete(data.PlayerData!);
+        data.PlayerDataProvider.SavePlayerData(false);
+        data.SavePlayerDataToCloud();
+        DoAnalyticsStuff(packIsReplayed);
+        UpdateCoins();
+        StartRoutine(ShowLevelCompletePopupAfterDelay());
+    }
+
+    private void DoLevelFinishStuff()
+    {
         var data = Services.GameData;
         data.PlayerDataProvider.DeleteBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal);
         data.GetCurrentLocaleProgress().AddLevelToPassed(_sceneParameters.packNumber, _sceneParameters.levelNumber);
-        _gameRewardsProvider?.ProvideRewardForLevelComplete(data.PlayerData!);
         LevelsController?.SetNextLevel();
-        data.PlayerDataProvider.SavePlayerData(false);
-        UpdateCoins();
-        StartRoutine(ContinueToNextLevelAfterDelay());
+    }
+
+    private void DoAnalyticsStuff(bool packIsReplayed)
+    {
+        if (packIsReplayed)
+        {
+            return;
+        }
+
+        var packNumber = _sceneParameters.packNumber;
+        if (Services.GameData.GetCurrentLocaleProgress().PassedPacks.Contains(packNumber))
+        {
+            AnalyticsHelper.LogPackComplete(packNumber);
+        }
+
+        AnalyticsHelper.LogLevelComplete(packNumber, _sceneParameters.levelNumber, _gameStatisticsData.HintsUsed, _gameStatisticsData.ImagesOpened);
     }
 
     public void TileImageDidTap(object[] spriteRenderers)
@@ -420,12 +445,67 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
     }
 
-    private IEnumerator ContinueToNextLevelAfterDelay()
+    private IEnumerator ShowLevelCompletePopupAfterDelay()
     {
-        yield return new WaitForSeconds(c_nextLevelDelay);
+        yield return new WaitForSeconds(c_levelCompletePopupDelay);
+        ShowLevelCompletePopup();
+    }
+
+    private void ShowLevelCompletePopup()
+    {
+        var showRewarded = Services.Ads.AdIsReadyForShow(AdsManager.AdType.Rewarded, RewardedX2Placement);
+        var reward = _gameRewardsProvider?.LevelCompletionReward?.Coins ?? 0;
+        var popup = PopupsController?.Create<LevelCompletePopupVC>()?.Setup(reward, showRewarded, LevelCompletePopupButtonDidTap);
+        popup?.Show(null);
+        if (Services.Launch.Autoplay)
+        {
+            // Nobody is there to answer the popup: the game goes on to its next level by itself.
+            popup?.ContinueBtn.Click();
+        }
+    }
+
+    private static string RewardedX2Placement => AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.RewardedX2);
+
+    private void LevelCompletePopupButtonDidTap(LevelCompletePopupVC.BtnType btnType)
+    {
+        switch (btnType)
+        {
+            case LevelCompletePopupVC.BtnType.Continue:
+                StartRoutine(ContinueToNextLevel());
+                break;
+            case LevelCompletePopupVC.BtnType.Rewarded:
+                ShowRewardedToGetCoinsBonus();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(btnType), btnType, null);
+        }
+    }
+
+    private IEnumerator ContinueToNextLevel()
+    {
         if (LevelsController is not null)
         {
             yield return LevelsController.TryToContinueToNextLevel();
         }
+    }
+
+    private void ShowRewardedToGetCoinsBonus()
+    {
+        var placement = RewardedX2Placement;
+        Log.Info("Will show rewarded. Placement: " + placement);
+        Services.Ads.ShowAd(AdsManager.AdType.Rewarded, placement, watched =>
+        {
+            Log.Info("x2 Rewarded finished. Success: " + (watched ? "true" : "false"));
+            var popup = PopupsController?.GetFrontPopupVC()?.Node.GetComponent<LevelCompletePopupVC>();
+            if (watched)
+            {
+                _gameRewardsProvider?.ProvideBonusRewardForWatchingAd(Services.GameData.PlayerData!);
+                Services.GameData.PlayerDataProvider.SavePlayerData(false);
+                UpdateCoins();
+                popup?.UpdateCoinsReward(_gameRewardsProvider?.GetTotalCoinsReward() ?? 0);
+            }
+
+            popup?.ShowRewardedBtn(false);
+        });
     }
 }

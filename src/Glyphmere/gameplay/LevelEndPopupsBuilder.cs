@@ -15,6 +15,24 @@ public static class LevelEndPopupsBuilder
 
     public static PopupTemplate EndGameTemplate(Theme theme, UiArt art) => PopupTemplate.Of(parent => BuildEndGame(parent, theme, art));
 
+    public static PopupTemplate LevelCompleteTemplate(Theme theme, UiArt art) => PopupTemplate.Of(parent => BuildLevelComplete(parent, theme, art));
+
+    public static LevelCompletePopupVC BuildLevelComplete(Node parent, Theme theme, UiArt art)
+    {
+        var (root, background, body, title, reward) = Frame(parent, "LevelCompletePopup", theme, art);
+        var buttons = ButtonColumn(body, theme);
+        var popup = root.AddComponent(new LevelCompletePopupVC
+        {
+            PopupBg = background,
+            TitleLabel = title,
+            CoinsRewardLabel = reward,
+            RewardedBtn = GreenButton(buttons.Node, theme, art),
+            ContinueBtn = GreenButton(buttons.Node, theme, art),
+        });
+        PopupFrameBuilder.AddScaleAnimator(root, body, theme);
+        return popup;
+    }
+
     public static PackCompletePopupVC BuildPackComplete(Node parent, Theme theme, UiArt art)
     {
         var (root, background, body, title, description) = Frame(parent, "PackCompletePopup", theme, art);
@@ -32,8 +50,7 @@ public static class LevelEndPopupsBuilder
     public static EndGamePopupVC BuildEndGame(Node parent, Theme theme, UiArt art)
     {
         var (root, background, body, title, description) = Frame(parent, "EndGamePopup", theme, art);
-        var buttons = UiNodes.Element(body.Node, "Buttons", theme.Popups.ButtonSize);
-        buttons.Node.AddComponent(new VerticalLayoutGroup { Spacing = theme.Popups.ButtonSpacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
+        var buttons = ButtonColumn(body, theme);
         var popup = root.AddComponent(new EndGamePopupVC
         {
             PopupBg = background,
@@ -56,6 +73,13 @@ public static class LevelEndPopupsBuilder
         var size = new Microsoft.Xna.Framework.Vector2(MessagePopupBuilder.InnerWidth(popups), popups.MessageFontSize * popups.MessageLineHeight);
         var description = UiNodes.Label(body.Node, "Description", string.Empty, popups.MessageFontSize, theme.Palette.Ink, size, FontLibrary.Get(theme.Fonts.Body));
         return (root, background, body, title, description);
+    }
+
+    private static RectTransform ButtonColumn(RectTransform body, Theme theme)
+    {
+        var buttons = UiNodes.Element(body.Node, "Buttons", theme.Popups.ButtonSize);
+        buttons.Node.AddComponent(new VerticalLayoutGroup { Spacing = theme.Popups.ButtonSpacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
+        return buttons;
     }
 
     private static Button GreenButton(Node parent, Theme theme, UiArt art) =>

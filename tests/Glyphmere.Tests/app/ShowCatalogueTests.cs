@@ -33,6 +33,7 @@ public sealed class ShowCatalogueTests
     // The title of each popup that ends a pack or the game.
     private static readonly Dictionary<string, string> s_levelEndPopupTitles = new()
     {
+        ["popup-level-complete"] = "kLevelComplete",
         ["popup-pack-complete"] = "kPackCompleteTitle",
         ["popup-game-complete"] = "kGameCompleteTitle",
     };
@@ -223,10 +224,11 @@ public sealed class ShowCatalogueTests
     private static void AssertLevelEndPopupIsUp(GameScene game, string titleKey)
     {
         var popups = game.Controller!.PopupsController!;
-        Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is (PackCompletePopupVC or EndGamePopupVC) and { IsAnimating: false }, 300), "the popup did not open");
+        Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is (LevelCompletePopupVC or PackCompletePopupVC or EndGamePopupVC) and { IsAnimating: false }, 300), "the popup did not open");
 
         var title = Assert.Single(popups.CurrentPopups) switch
         {
+            LevelCompletePopupVC level => level.TitleLabel.Text,
             PackCompletePopupVC pack => pack.TitleLabel.Text,
             EndGamePopupVC end => end.TitleLabel.Text,
             var other => other.GetType().Name,

@@ -69,6 +69,16 @@ internal sealed class GameScene : IDisposable
         return this;
     }
 
+    /// <summary>Waits for the level-complete popup of the solved level and returns it once it has settled.</summary>
+    public LevelCompletePopupVC WaitForLevelCompletePopup()
+    {
+        Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.FindComponent<LevelCompletePopupVC>() is { IsAnimating: false }, 60 * 20), "the level-complete popup did not open");
+        return Host.Scenes.ActiveScene.FindComponent<LevelCompletePopupVC>()!;
+    }
+
+    /// <summary>Presses Continue on the level-complete popup, as the player does to go on.</summary>
+    public void ContinueFromLevelComplete() => Host.Click(WaitForLevelCompletePopup().ContinueBtn.Node);
+
     /// <summary>Stores an answer to the consent question, as the popup's OK does.</summary>
     public static void GiveConsent(AppPolicyService policy, int age)
     {

@@ -81,6 +81,7 @@ public sealed class GameSceneTests
         Assert.Null(game.Provider.LoadBoardStateData(1, LevelPackData.PackType.Normal));
         Assert.True(game.Services.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(1, 1));
 
+        game.ContinueFromLevelComplete();
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, 600));
         Assert.False(game.Data.SavedBoardStateIsApplied);
     }

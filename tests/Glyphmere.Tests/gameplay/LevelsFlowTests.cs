@@ -30,9 +30,36 @@ public sealed class LevelsFlowTests
         Assert.Equal((words * AppConfigHelper.GetScoreForWord(), coins), (player.TotalScore, player.TotalCoins));
         Assert.Equal(coins, game.Controller!.GameRewardsProvider!.GetTotalCoinsReward());
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Controller.Hud!.CoinsIndicator.Text);
+        game.ContinueFromLevelComplete();
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, 600));
         Assert.Equal((1, 2), CurrentPosition(game));
         Assert.Equal((coins, coins), (player.TotalCoins, game.Provider.LoadPlayerData(game.Services.GameData.MainDbService!, null).TotalCoins));
+    }
+
+    [Theory]
+    [InlineData(1, 1, false, "Level_Pass_en,Pack_1_Level_Pass_en")]
+    [InlineData(0, 5, false, "Pack_Pass_en,Level_Pass_en,Pack_0_Level_Pass_en")]
+    [InlineData(0, 5, true, "")]
+    public void A_completed_level_reports_its_pass_and_its_packs_pass_unless_the_pack_is_replayed(int pack, int level, bool packPassedBefore, string expected)
+    {
+        using var game = new GameScene(new LaunchOptions { Level = (pack, level), Ads = LaunchOptions.AdsMode.Dummy });
+        game.WaitUntilSetUp();
+        PlaceProgressAt(game, pack, level);
+        if (packPassedBefore)
+        {
+            game.Services.GameData.GetCurrentLocaleProgress().AddPackToPassed(pack);
+        }
+
+        var analyticsFile = Path.Combine(game.DataFolder, JsonLinesAnalyticsLog.c_fileName);
+        var before = File.ReadAllLines(analyticsFile).Length;
+
+        Solve(game);
+
+        var passEvents = File.ReadAllLines(analyticsFile).Skip(before)
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("event").GetString()!)
+            .Where(name => name.Contains("_Pass_", StringComparison.Ordinal))
+            .Distinct(); // each event goes out once per analytics service
+        Assert.Equal(expected, string.Join(",", passEvents));
     }
 
     [Fact]
@@ -42,6 +69,7 @@ public sealed class LevelsFlowTests
         var anchored = game.Services.GameData.MainDbService!.GetPremiumLevelConfig(1, 12)!;
 
         Solve(game);
+        game.ContinueFromLevelComplete();
 
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == anchored.LevelNumber, 600));
         Assert.True(LevelData.IsPremium(anchored.LevelNumber));
@@ -57,6 +85,7 @@ public sealed class LevelsFlowTests
         player.ModifyCoins(100);
 
         Solve(game);
+        game.ContinueFromLevelComplete();
 
         Assert.Equal(100 + (words * AppConfigHelper.GetCoinsForWord()), player.TotalCoins);
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 4, 600), "the next level not yet passed opens");
@@ -70,6 +99,7 @@ public sealed class LevelsFlowTests
         PlaceProgressAt(game, 0, 5);
 
         Solve(game);
+        game.ContinueFromLevelComplete();
         var popup = WaitForPopup<PackCompletePopupVC>(game);
         game.Host.Step(3);
 
@@ -92,6 +122,7 @@ public sealed class LevelsFlowTests
         var shown = ReadyInterstitial(game, interval, shownRecently);
 
         Solve(game);
+        game.ContinueFromLevelComplete();
 
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, 600));
         Assert.Equal(expectShown ? new[] { AdType.Interstitial } : Array.Empty<AdType>(), shown);
@@ -109,6 +140,7 @@ public sealed class LevelsFlowTests
         PlaceProgressAt(game, 1, 50);
 
         Solve(game);
+        game.ContinueFromLevelComplete();
         game.Host.Click(WaitForPopup<PackCompletePopupVC>(game).ContinueButton.Node);
 
         Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is not null, 600), "no note about the pictures");
@@ -127,6 +159,7 @@ public sealed class LevelsFlowTests
             Path.Combine(game.DataFolder, PackImagesLocation.c_packsFolderName));
 
         Solve(game);
+        game.ContinueFromLevelComplete();
         game.Host.Click(WaitForPopup<PackCompletePopupVC>(game).ContinueButton.Node);
 
         Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.packNumber == 2, 600));
@@ -146,6 +179,7 @@ public sealed class LevelsFlowTests
             PlaceProgressAt(game, 3, 25);
 
             Solve(game);
+            game.ContinueFromLevelComplete();
             game.Host.Click(WaitForPopup<PackCompletePopupVC>(game).ContinueButton.Node);
             var end = WaitForPopup<EndGamePopupVC>(game);
             Assert.False(end.HideOnBgTapEnabled);
@@ -169,7 +203,7 @@ public sealed class LevelsFlowTests
         }
     }
 
-    private static void Solve(GameScene game)
+    internal static void Solve(GameScene game)
     {
         var controller = game.Controller!;
         var planner = new SolvingSwapsPlanner(game.Data.LevelId, controller.Parameters.packNumber, game.Services.GameData.MainDbService!);

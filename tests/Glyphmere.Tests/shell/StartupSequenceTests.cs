@@ -232,6 +232,7 @@ public sealed class StartupSequenceTests
                 Assert.True(first.Host.RunUntil(() => first.Controller?.IsSetUp == true, GameScene.s_startUpPatience));
                 Assert.Equal((0, 1), (first.Controller!.Parameters.packNumber, first.Controller.Parameters.levelNumber));
                 Solve(first, pack: 0);
+                first.ContinueFromLevelComplete();
                 Assert.True(first.Host.RunUntil(() => first.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, GameScene.s_startUpPatience));
             }
 
