@@ -98,6 +98,9 @@ public static class AppConfigHelper
         return hasValue ? value : Config.MidGameInterstitialStart;
     }
 
+    /// <summary>The local switch that keeps the mid-game interstitial off whatever the remote values say.</summary>
+    public static bool GetHardDisableMidGameInterstitial() => Config.HardDisableMidGameInterstitial;
+
     public static string GetTestParameter() => Remote.GetConfigString(k_testParameter);
 
     public static bool GetInternetConnectionRequired() => false;

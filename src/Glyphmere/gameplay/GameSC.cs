@@ -79,6 +79,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>The level's move budget; none plays without one.</summary>
     public EnergyController? Energy { get; init; }
 
+    /// <summary>The once-a-level encouraging popup and its interstitial; none plays without it.</summary>
+    public MidGameInterstitialController? MidGameInterstitial { get; init; }
+
     public SceneParameters Parameters => _sceneParameters;
 
     public bool IsSetUp { get; private set; }
@@ -102,6 +105,10 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     {
         Log.Info("Opened word: " + wordData.Content);
         _hintsController?.ResetCurrentHintsForWord(wordData);
+        if (_levelData is { GameBoardData: var board })
+        {
+            MidGameInterstitial?.TryToShowMidGameInterstitialPopup(board.GetCollectedWordsCount(), board.Words.Count, _sceneParameters.packNumber, _sceneParameters.levelNumber);
+        }
     }
 
     public void LevelDidComplete()
@@ -234,8 +241,16 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         _hintsController.Initialize(this);
         UpdateView();
         GameBoard.AdjustCamera();
+        PreloadAds();
         IsSetUp = true;
         return true;
+    }
+
+    /// <summary>The adverts a level may need: the doubled reward's rewarded one and the interstitial between levels.</summary>
+    private void PreloadAds()
+    {
+        Services.Ads.PreloadAd(AdsManager.AdType.Rewarded, AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.RewardedX2), forced: false);
+        Services.Ads.PreloadAd(AdsManager.AdType.Interstitial, AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.MainGameInterstitial), forced: false);
     }
 
     /// <summary>A level that does not exist (a mistyped --level, say) gives way to the first level of the first pack.</summary>

@@ -30,7 +30,7 @@ public static class GameSceneBuilder
         var bands = new CanvasScreenBands(canvas.GetComponent<Canvas>()!, topBar.Bar, bottomBar.Bar);
         var board = GameBoardBuilder.Build(theme, art, camera, bands, sounds);
         var backgroundNode = new Node("Background");
-        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art));
+        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art));
         var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
         var energy = new Node("EnergyController").AddComponent(new EnergyController
         {
@@ -40,6 +40,12 @@ public static class GameSceneBuilder
             MovesCounter = topBar.MovesCounter,
             MovesLabel = topBar.Moves,
             CoinsLabel = topBar.Coins,
+        });
+        var midGame = new Node("MidGameInterstitialController").AddComponent(new MidGameInterstitialController
+        {
+            PopupsController = popups,
+            Ads = context.Services.Ads,
+            GameData = context.Services.GameData,
         });
         var controller = controllerNode.AddComponent(new GameSC
         {
@@ -53,6 +59,7 @@ public static class GameSceneBuilder
             PopupsController = popups,
             LevelsController = levels,
             Energy = energy,
+            MidGameInterstitial = midGame,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         bottomBar.HintButton.Clicked += controller.HintsBtnTapped;
