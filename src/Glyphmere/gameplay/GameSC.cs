@@ -82,6 +82,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>The once-a-level encouraging popup and its interstitial; none plays without it.</summary>
     public MidGameInterstitialController? MidGameInterstitial { get; init; }
 
+    /// <summary>Coins for a watched advert, offered when the coins are tapped or fall short of a hint.</summary>
+    public RewardedCoinsController? RewardedCoins { get; init; }
+
     public SceneParameters Parameters => _sceneParameters;
 
     public bool IsSetUp { get; private set; }
@@ -148,6 +151,15 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>Opens the level again from its starting arrangement.</summary>
     public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
 
+    /// <summary>The coins on the top bar offer more for a watched advert while the board waits for a move.</summary>
+    public void CoinIndicatorTapped()
+    {
+        if (_gameController?.CurrentState == GameController.GameState.Idle)
+        {
+            RewardedCoins?.TryToShowRewardedCoinsPopup();
+        }
+    }
+
     /// <summary>Frames more tiles of a word for the hint price; a hint that is not shown costs nothing.</summary>
     public void HintsBtnTapped()
     {
@@ -161,6 +173,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         if (playerData.TotalCoins < price)
         {
             Log.Info("Not enough coins for a hint.");
+            RewardedCoins?.TryToShowRewardedCoinsPopup();
             return;
         }
 

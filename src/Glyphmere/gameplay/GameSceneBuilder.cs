@@ -30,7 +30,7 @@ public static class GameSceneBuilder
         var bands = new CanvasScreenBands(canvas.GetComponent<Canvas>()!, topBar.Bar, bottomBar.Bar);
         var board = GameBoardBuilder.Build(theme, art, camera, bands, sounds);
         var backgroundNode = new Node("Background");
-        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art));
+        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art), RewardedCoinsPopupBuilder.Template(theme, art));
         var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
         var energy = new Node("EnergyController").AddComponent(new EnergyController
         {
@@ -47,6 +47,13 @@ public static class GameSceneBuilder
             Ads = context.Services.Ads,
             GameData = context.Services.GameData,
         });
+        var rewardedCoins = new Node("RewardedCoinsController").AddComponent(new RewardedCoinsController
+        {
+            PopupsController = popups,
+            Ads = context.Services.Ads,
+            GameData = context.Services.GameData,
+            CoinsLabel = topBar.Coins,
+        });
         var controller = controllerNode.AddComponent(new GameSC
         {
             Services = context.Services,
@@ -60,13 +67,15 @@ public static class GameSceneBuilder
             LevelsController = levels,
             Energy = energy,
             MidGameInterstitial = midGame,
+            RewardedCoins = rewardedCoins,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         bottomBar.HintButton.Clicked += controller.HintsBtnTapped;
+        topBar.CoinButton.Clicked += controller.CoinIndicatorTapped;
         SceneFaderBuilder.Build(theme);
     }
 
-    private static (RectTransform Bar, Label LevelName, Label Coins, Node MovesCounter, Label Moves) TopBar(Node canvas, Theme theme, UiArt art)
+    private static (RectTransform Bar, Label LevelName, Label Coins, Node MovesCounter, Label Moves, Button CoinButton) TopBar(Node canvas, Theme theme, UiArt art)
     {
         var layout = theme.Hud;
         var bar = UiNodes.Image(canvas, "TopBar", theme.Palette.AsPainted, sprite: art.Get(theme.Art.HudTopBar));
@@ -78,11 +87,11 @@ public static class GameSceneBuilder
 
         var coin = UiNodes.Image(bar.Node, "Coin", theme.Palette.AsPainted, sprite: art.Get(theme.Art.Coin));
         Anchors.Center.Place(coin.RectTransform, layout.CoinIconSize, layout.CoinIconOffset);
-        coin.RaycastTarget = false;
+        var coinButton = coin.Node.AddComponent<Button>();
         var coins = Lettering(bar.Node, "Coins", "0", layout.CoinsFontSize, theme);
         Anchors.Center.Place(coins.RectTransform, layout.CoinsLabelSize, layout.CoinsLabelOffset);
         var (movesCounter, moves) = MovesCounter(bar.Node, theme, art);
-        return (bar.RectTransform, name, coins, movesCounter, moves);
+        return (bar.RectTransform, name, coins, movesCounter, moves, coinButton);
     }
 
     /// <summary>The move picture and the moves left; hidden until the level turns out to have a budget.</summary>

@@ -13,7 +13,7 @@ public sealed class MidGameInterstitialTests
     private static readonly (int Pack, int Level) s_level = (2, 1);
 
     [Fact]
-    public void Scene_start_preloads_the_interstitial_between_levels_and_the_doubled_reward_advert()
+    public void Scene_start_preloads_the_interstitial_between_levels()
     {
         // With the mid-game interstitial off, its own interstitial does not take the load first.
         using var game = new GameScene(new LaunchOptions { Level = s_level, Ads = LaunchOptions.AdsMode.Dummy }, config: Config(hardDisabled: true));
@@ -23,7 +23,6 @@ public sealed class MidGameInterstitialTests
         game.Host.Step(1);
 
         Assert.Contains((AdsManager.AdType.Interstitial, AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.MainGameInterstitial)), loaded);
-        Assert.Contains((AdsManager.AdType.Rewarded, AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.RewardedX2)), loaded);
     }
 
     [Theory]

@@ -33,7 +33,10 @@ public sealed class AdPopupsTheme
 
     public float AmountFontSize { get; init; } = 72f;
 
+    /// <summary>The watch button, wide enough for the video icon before its title.</summary>
+    public Vector2 WatchButtonSize { get; init; } = new(520f, 136f);
+
     public Vector2 VideoIconSize { get; init; } = new(70f);
 
-    public Vector2 VideoIconOffset { get; init; } = new(-230f, 0f);
+    public Vector2 VideoIconOffset { get; init; } = new(-190f, 0f);
 }
