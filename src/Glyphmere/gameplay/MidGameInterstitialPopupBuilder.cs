@@ -1,4 +1,3 @@
-using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Localization;
@@ -21,7 +20,7 @@ public static class MidGameInterstitialPopupBuilder
         var knight = UiNodes.Image(body.Node, "Knight", theme.Palette.AsPainted, theme.Popups.PictureSize, art.Get(theme.Art.KnightPicture));
         knight.PreserveAspect = true;
         knight.RaycastTarget = false;
-        var message = Message(body.Node, theme);
+        var message = MessagePopupBuilder.Paragraph(body.Node, string.Empty, theme);
         var (segments, sword) = Map(body.Node, theme, art);
         var continueButton = MessagePopupBuilder.Button(body.Node, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
         continueButton.Node.GetComponentInChildren<Label>()!.Text = LocalizedText.T("kContinue");
@@ -37,16 +36,6 @@ public static class MidGameInterstitialPopupBuilder
         });
         PopupFrameBuilder.AddScaleAnimator(root, body, theme);
         return popup;
-    }
-
-    private static Label Message(Node body, Theme theme)
-    {
-        var popups = theme.Popups;
-        var size = new Vector2(MessagePopupBuilder.InnerWidth(popups), popups.MessageFontSize * popups.MessageLineHeight * 2f);
-        var message = UiNodes.Label(body, "Message", string.Empty, popups.MessageFontSize, theme.Palette.Ink, size, FontLibrary.Get(theme.Fonts.Body));
-        message.EnableAutoSizing = true;
-        message.FontSizeMax = message.FontSize;
-        return message;
     }
 
     private static (Image[] Segments, RectTransform Sword) Map(Node body, Theme theme, UiArt art)
