@@ -18,6 +18,7 @@ public static class AppConfigHelper
     public const string k_energyBonus = "EnergyBonus";
     public const string k_levelDescriptionCost = "LevelDescriptionCost";
     public const string k_dailyCoins = "DailyCoins";
+    public const string k_rewardedVideoCoins = "rewarded_video_coins";
     public const string k_interstitialInterval = "InterstitialInterval";
     public const string k_midGameInterstitialStart = "MidGameInterstitialStart";
     public const string k_testParameter = "testParameter";
@@ -77,6 +78,9 @@ public static class AppConfigHelper
 
     public static int GetDailyCoins() => RemoteAmountOr(k_dailyCoins, Economics.DailyCoins);
 
+    /// <summary>The coins a watched rewarded advert pays; the remote configuration may override the built-in amount.</summary>
+    public static int GetRewardedVideoCoins() => RemoteAmountOr(k_rewardedVideoCoins, Economics.RewardedVideoCoins);
+
     /// <summary>The remote placement when it is not empty, else the local one (possibly the empty text).</summary>
     public static string GetAdPlacement(AdPlacementsConfig.PlacementType placementType)
     {
@@ -97,6 +101,9 @@ public static class AppConfigHelper
         var (value, hasValue) = Remote.GetConfigInt(k_midGameInterstitialStart);
         return hasValue ? value : Config.MidGameInterstitialStart;
     }
+
+    /// <summary>The local switch that keeps the mid-game interstitial off whatever the remote values say.</summary>
+    public static bool GetHardDisableMidGameInterstitial() => Config.HardDisableMidGameInterstitial;
 
     public static string GetTestParameter() => Remote.GetConfigString(k_testParameter);
 

@@ -18,6 +18,7 @@ public sealed class AppEconomicsData
     private readonly int _tutorialEnergyBonus;
     private readonly int _levelDescriptionCost;
     private readonly int _dailyCoins;
+    private readonly int _rewardedVideoCoins;
     private readonly bool _energyForRewardedPriority;
     private readonly float _interstitialInterval;
 
@@ -44,6 +45,7 @@ public sealed class AppEconomicsData
         _tutorialEnergyBonus = reader.ReadInt("tutorialEnergyBonus", 10, minimum: 0);
         _levelDescriptionCost = reader.ReadInt("levelDescriptionCost", 0, minimum: 0);
         _dailyCoins = reader.ReadInt("dailyCoins", 5, minimum: 0);
+        _rewardedVideoCoins = reader.ReadInt("rewardedVideoCoins", 20, minimum: 0);
         _energyForRewardedPriority = reader.ReadBool("energyForRewardedPriority", false);
         _interstitialInterval = reader.ReadFloat("interstitialInterval", 180f, minimum: 0f);
     }
@@ -67,6 +69,9 @@ public sealed class AppEconomicsData
     public int LevelDescriptionCost => _levelDescriptionCost;
 
     public int DailyCoins => _dailyCoins;
+
+    /// <summary>The coins a rewarded advert watched to the end pays.</summary>
+    public int RewardedVideoCoins => _rewardedVideoCoins;
 
     public bool EnergyForRewardedPriority => _energyForRewardedPriority;
 

@@ -21,7 +21,7 @@ public static class EnergyPopupBuilder
         var (root, background, body) = PopupFrameBuilder.Build(parent, "EnergyPopup", theme, art);
         var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
         MessagePopupBuilder.Title(ribbon.Node, theme).Text = LocalizedText.T("kNoMovesTitle");
-        Message(body.Node, theme);
+        MessagePopupBuilder.Paragraph(body.Node, LocalizedText.T("kNoMovesMessage"), theme);
         var column = Column(body.Node, theme);
 
         var purchase = WideButton(column, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
@@ -52,15 +52,6 @@ public static class EnergyPopupBuilder
         });
         PopupFrameBuilder.AddScaleAnimator(root, body, theme);
         return popup;
-    }
-
-    private static void Message(Node body, Theme theme)
-    {
-        var popups = theme.Popups;
-        var size = new Vector2(MessagePopupBuilder.InnerWidth(popups), popups.MessageFontSize * popups.MessageLineHeight * 2f);
-        var message = UiNodes.Label(body, "Message", LocalizedText.T("kNoMovesMessage"), popups.MessageFontSize, theme.Palette.Ink, size, FontLibrary.Get(theme.Fonts.Body));
-        message.EnableAutoSizing = true;
-        message.FontSizeMax = message.FontSize;
     }
 
     private static Node Column(Node body, Theme theme)

@@ -47,7 +47,7 @@ public static class GameHudBuilder
 
         var coin = UiNodes.Image(bar.Node, "Coin", theme.Palette.AsPainted, sprite: art.Get(theme.Art.Coin));
         Anchors.Center.Place(coin.RectTransform, layout.CoinIconSize, layout.CoinIconOffset);
-        coin.RaycastTarget = false;
+        var coinButton = coin.Node.AddComponent<Button>();
         var coins = Lettering(bar.Node, "Coins", "0", layout.CoinsFontSize, theme);
         Anchors.Center.Place(coins.RectTransform, layout.CoinsLabelSize, layout.CoinsLabelOffset);
         return bar.Node.AddComponent(new TopGameMenuVC
@@ -55,6 +55,7 @@ public static class GameHudBuilder
             TopMenuRectTransform = bar.RectTransform,
             LevelNameLabel = levelName,
             CoinsIndicator = coins,
+            CoinButton = coinButton,
             MovesCountLabel = withMoves ? MovesCounter(bar.Node, theme, art) : null,
         });
     }

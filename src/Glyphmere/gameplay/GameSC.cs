@@ -78,6 +78,12 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>The level's move budget; none plays without one.</summary>
     public EnergyController? Energy { get; init; }
 
+    /// <summary>The once-a-level encouraging popup and its interstitial; none plays without it.</summary>
+    public MidGameInterstitialController? MidGameInterstitial { get; init; }
+
+    /// <summary>Coins for a watched advert, offered when the coins are tapped or fall short of a hint.</summary>
+    public RewardedCoinsController? RewardedCoins { get; init; }
+
     public SceneParameters Parameters => _sceneParameters;
 
     public bool IsSetUp { get; private set; }
@@ -101,6 +107,10 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     {
         Log.Info("Opened word: " + wordData.Content);
         _hintsController?.ResetCurrentHintsForWord(wordData);
+        if (_levelData is { GameBoardData: var board })
+        {
+            MidGameInterstitial?.TryToShowMidGameInterstitialPopup(board.GetCollectedWordsCount(), board.Words.Count, _sceneParameters.packNumber, _sceneParameters.levelNumber);
+        }
     }
 
     public void LevelDidComplete()
@@ -211,6 +221,15 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>Opens the level again from its starting arrangement.</summary>
     public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
 
+    /// <summary>The coins on the top bar offer more for a watched advert while the board waits for a move.</summary>
+    public void CoinIndicatorTapped()
+    {
+        if (_gameController?.CurrentState == GameController.GameState.Idle)
+        {
+            RewardedCoins?.TryToShowRewardedCoinsPopup();
+        }
+    }
+
     /// <summary>Frames more tiles of a word for the hint price; a hint that is not shown costs nothing.</summary>
     public void HintsBtnTapped()
     {
@@ -224,6 +243,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         if (playerData.TotalCoins < price)
         {
             Log.Info("Not enough coins for a hint.");
+            RewardedCoins?.TryToShowRewardedCoinsPopup();
             return;
         }
 
@@ -312,8 +332,16 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         _hintsController.Initialize(this);
         UpdateView();
         GameBoard.AdjustCamera();
+        PreloadAds();
         IsSetUp = true;
         return true;
+    }
+
+    /// <summary>The adverts a level may need: the doubled reward's rewarded one and the interstitial between levels.</summary>
+    private void PreloadAds()
+    {
+        Services.Ads.PreloadAd(AdsManager.AdType.Rewarded, AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.RewardedX2), forced: false);
+        Services.Ads.PreloadAd(AdsManager.AdType.Interstitial, AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.MainGameInterstitial), forced: false);
     }
 
     /// <summary>A level that does not exist (a mistyped --level, say) gives way to the first level of the first pack.</summary>

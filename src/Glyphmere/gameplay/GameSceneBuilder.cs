@@ -23,7 +23,7 @@ public static class GameSceneBuilder
 
         var canvas = UiNodes.Canvas("GameHud");
         var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
-        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.LevelCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art));
+        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.LevelCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art), RewardedCoinsPopupBuilder.Template(theme, art));
         var (hud, hintButton) = GameHudBuilder.Build(canvas, theme, art, context.Services.Ads, popups);
         var board = GameBoardBuilder.Build(theme, art, camera, hud, sounds);
         hud.BandsDidChange += board.AdjustCamera;
@@ -34,6 +34,19 @@ public static class GameSceneBuilder
             GameData = context.Services.GameData,
             Ads = context.Services.Ads,
             PopupsController = popups,
+            Hud = hud,
+        });
+        var midGame = new Node("MidGameInterstitialController").AddComponent(new MidGameInterstitialController
+        {
+            PopupsController = popups,
+            Ads = context.Services.Ads,
+            GameData = context.Services.GameData,
+        });
+        var rewardedCoins = new Node("RewardedCoinsController").AddComponent(new RewardedCoinsController
+        {
+            PopupsController = popups,
+            Ads = context.Services.Ads,
+            GameData = context.Services.GameData,
             Hud = hud,
         });
         var controller = controllerNode.AddComponent(new GameSC
@@ -47,10 +60,14 @@ public static class GameSceneBuilder
             PopupsController = popups,
             LevelsController = levels,
             Energy = energy,
+            MidGameInterstitial = midGame,
+            RewardedCoins = rewardedCoins,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         hintButton.Clicked += controller.HintsBtnTapped;
         hud.PauseButton.Clicked += controller.PauseBtnTapped;
+        hud.TopGameMenuVCDefault.CoinButton.Clicked += controller.CoinIndicatorTapped;
+        hud.TopGameMenuVCEnergy.CoinButton.Clicked += controller.CoinIndicatorTapped;
         SceneFaderBuilder.Build(theme);
     }
 }

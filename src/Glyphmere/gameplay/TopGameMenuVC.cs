@@ -15,6 +15,9 @@ public sealed class TopGameMenuVC : Component
 
     public required Label CoinsIndicator { get; init; }
 
+    /// <summary>The coin picture: a tap offers coins for an advert.</summary>
+    public required Button CoinButton { get; init; }
+
     /// <summary>The moves left; only the energy form of the bar has one.</summary>
     public Label? MovesCountLabel { get; init; }
 

@@ -30,6 +30,14 @@ public sealed class ShowCatalogueTests
         ["popup-pause"] = "kPause",
     };
 
+    // The game scene's own popups, each of its own type.
+    private static readonly Dictionary<string, Type> s_gameplayPopups = new()
+    {
+        ["popup-energy"] = typeof(EnergyPopupVC),
+        ["popup-rewarded-coins"] = typeof(RewardedCoinsPopupVC),
+        ["popup-mid-game"] = typeof(MidGameInterstitialPopupVC),
+    };
+
     // The title of each popup that ends a pack or the game.
     private static readonly Dictionary<string, string> s_levelEndPopupTitles = new()
     {
@@ -107,11 +115,11 @@ public sealed class ShowCatalogueTests
             game.Host.Step(1);
             Assert.False(game.Controller!.PopupsController!.HasActivePopup());
         }
-        else if (name == "popup-energy")
+        else if (s_gameplayPopups.TryGetValue(name, out var popupType))
         {
             AssertSampleLevelIsUp(game);
             var popups = game.Controller!.PopupsController!;
-            Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is EnergyPopupVC { IsAnimating: false }, 300), "the out-of-moves popup did not open");
+            Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is { IsAnimating: false } popup && popup.GetType() == popupType, 300), $"the popup of {name} did not open");
         }
         else if (s_gameScenePopupTexts.TryGetValue(name, out var gameSceneKey))
         {

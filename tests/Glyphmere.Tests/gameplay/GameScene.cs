@@ -122,6 +122,20 @@ internal sealed class GameScene : IDisposable
         Host.Step(1.5);
     }
 
+    /// <summary>
+    /// Closes the mid-game popup, when one is up, without playing its interstitial, for a test of
+    /// what follows a level that counts the adverts shown between levels; waits until it has gone.
+    /// </summary>
+    public void CloseMidGamePopup()
+    {
+        Host.Step(1);
+        if (Controller!.PopupsController!.GetFrontPopupVC() is MidGameInterstitialPopupVC popup)
+        {
+            popup.Hide();
+            Host.Step(2);
+        }
+    }
+
     public void Dispose()
     {
         Host.Dispose();

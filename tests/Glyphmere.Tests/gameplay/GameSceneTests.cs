@@ -1,5 +1,6 @@
 using Glyphmere.App;
 using Glyphmere.Board;
+using Glyphmere.Gameplay;
 using Glyphmere.Kit;
 using Glyphmere.Progress;
 using Glyphmere.Puzzle;
@@ -107,6 +108,9 @@ public sealed class GameSceneTests
         game.Host.Click(hintButton.Node);
         Assert.DoesNotContain(game.Board.Tiles.Keys, tile => tile.IsHinted);
         Assert.Equal(0, player.TotalCoins);
+        Assert.True(game.Host.RunUntil(() => game.Controller!.PopupsController!.GetFrontPopupVC() is RewardedCoinsPopupVC { IsAnimating: false }, 300), "no rewarded-coins offer opened");
+        game.Controller!.PopupsController!.GetFrontPopupVC()!.Hide();
+        game.Host.Step(2);
 
         player.ModifyCoins(12);
         game.Host.Click(hintButton.Node);

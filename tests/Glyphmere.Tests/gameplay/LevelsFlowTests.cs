@@ -212,6 +212,7 @@ public sealed class LevelsFlowTests
             var swap = planner.NextSwap()!;
             game.DragTile(swap[0], swap[1]);
             planner.SwapWasMade(swap);
+            game.CloseMidGamePopup();
         }
 
         Assert.Equal(GameController.GameState.GameOver, controller.GameController!.CurrentState);

@@ -48,6 +48,17 @@ public static class MessagePopupBuilder
         return popup;
     }
 
+    /// <summary>A message of up to two lines across the panel, shrinking rather than overflowing.</summary>
+    internal static Label Paragraph(Node body, string text, Theme theme)
+    {
+        var popups = theme.Popups;
+        var size = new Vector2(InnerWidth(popups), popups.MessageFontSize * popups.MessageLineHeight * 2f);
+        var message = UiNodes.Label(body, "Message", text, popups.MessageFontSize, theme.Palette.Ink, size, FontLibrary.Get(theme.Fonts.Body));
+        message.EnableAutoSizing = true;
+        message.FontSizeMax = message.FontSize;
+        return message;
+    }
+
     /// <summary>The title on a ribbon, kept to one line.</summary>
     internal static Label Title(Node ribbon, Theme theme)
     {

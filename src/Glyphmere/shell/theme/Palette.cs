@@ -29,6 +29,12 @@ public sealed class Palette
     /// <summary>The ribbon blue of a link in running text, and its underline.</summary>
     public Color Link { get; init; } = new(0x1F, 0x4E, 0xA8);
 
+    /// <summary>The faded ink of a path on the mid-game popup's map before it lights up.</summary>
+    public Color MapPath { get; init; } = new(0x3B, 0x2A, 0x1A, 0x50);
+
+    /// <summary>The gold a lit stretch of the map's path turns to.</summary>
+    public Color MapPathLit { get; init; } = new(0xD8, 0x9A, 0x1E);
+
     /// <summary>Nothing at all: a surface that takes presses and draws nothing.</summary>
     public Color Invisible { get; init; } = Color.Transparent;
 

@@ -38,4 +38,7 @@ public sealed class Theme
     public ConsentTheme Consent { get; init; } = new();
 
     public EnergyTheme Energy { get; init; } = new();
+
+    /// <summary>The rewarded-coins and mid-game popups' layout, in reference units.</summary>
+    public AdPopupsTheme AdPopups { get; init; } = new();
 }

@@ -1,0 +1,61 @@
+using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Ui;
+using Glyphmere.Localization;
+using Glyphmere.Shell;
+
+namespace Glyphmere.Gameplay;
+
+/// <summary>
+/// Builds the rewarded-coins popup: the title ribbon, the coins picture and the amount, the watch
+/// button with its video icon, and No, thanks.
+/// </summary>
+public static class RewardedCoinsPopupBuilder
+{
+    public static PopupTemplate Template(Theme theme, UiArt art) => PopupTemplate.Of(parent => Build(parent, theme, art));
+
+    public static RewardedCoinsPopupVC Build(Node parent, Theme theme, UiArt art)
+    {
+        var (root, background, body) = PopupFrameBuilder.Build(parent, "RewardedCoinsPopup", theme, art);
+        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
+        MessagePopupBuilder.Title(ribbon.Node, theme).Text = LocalizedText.T("kRewardedCoinsTitle");
+        var (coin, amount) = RewardRow(body.Node, theme, art);
+
+        var watch = MessagePopupBuilder.Button(body.Node, theme, art, theme.Art.CallToActionButton, theme.Art.CallToActionButtonPressed);
+        var layout = theme.AdPopups;
+        watch.Node.GetComponent<RectTransform>()!.SizeDelta = layout.WatchButtonSize;
+        var videoIcon = UiNodes.Image(watch.Node, "VideoIcon", theme.Palette.AsPainted, layout.VideoIconSize, art.Get(theme.Art.VideoPicture));
+        Anchors.Center.Place(videoIcon.RectTransform, layout.VideoIconSize, layout.VideoIconOffset);
+        videoIcon.PreserveAspect = true;
+        videoIcon.RaycastTarget = false;
+        var close = MessagePopupBuilder.Button(body.Node, theme, art, theme.Art.CancelButton, theme.Art.CancelButtonPressed);
+        close.Node.GetComponentInChildren<Label>()!.Text = LocalizedText.T("kNoThanks");
+
+        var popup = root.AddComponent(new RewardedCoinsPopupVC
+        {
+            PopupBg = background,
+            AdButton = watch,
+            BtnTitle = watch.Node.GetComponentInChildren<Label>()!,
+            AdIcon = videoIcon.Node,
+            CoinsLabel = amount,
+            CloseButton = close,
+            CoinImage = coin,
+        });
+        PopupFrameBuilder.AddScaleAnimator(root, body, theme);
+        return popup;
+    }
+
+    private static (Image Coin, Label Amount) RewardRow(Node body, Theme theme, UiArt art)
+    {
+        var layout = theme.AdPopups;
+        var row = UiNodes.Element(body, "Reward", layout.RewardRowSize);
+        var coin = UiNodes.Image(row.Node, "Coin", theme.Palette.AsPainted, layout.CoinSize, art.Get(theme.Art.Coin));
+        Anchors.Center.Place(coin.RectTransform, layout.CoinSize, layout.CoinOffset);
+        coin.PreserveAspect = true;
+        coin.RaycastTarget = false;
+        var amount = UiNodes.Label(row.Node, "Amount", string.Empty, layout.AmountFontSize, theme.Palette.Ink, layout.AmountLabelSize, FontLibrary.Get(theme.Fonts.Heading));
+        Anchors.Center.Place(amount.RectTransform, layout.AmountLabelSize, layout.AmountOffset);
+        amount.WordWrap = false;
+        return (coin, amount);
+    }
+}
