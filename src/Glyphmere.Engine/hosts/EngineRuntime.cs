@@ -62,6 +62,12 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Whether an engine is running.</summary>
     public static bool IsRunning => s_current is not null;
 
+    /// <summary>The running engine, or none.</summary>
+    internal static EngineRuntime? CurrentOrNone => s_current;
+
+    /// <summary>The canvas layout pass under way.</summary>
+    internal LayoutPassState LayoutPass { get; } = new();
+
     /// <summary>Scenes by name.</summary>
     public SceneManager Scenes { get; }
 

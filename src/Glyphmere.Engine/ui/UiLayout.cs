@@ -9,12 +9,11 @@ namespace Glyphmere.Engine.Ui;
 /// </summary>
 public static class UiLayout
 {
-    private static int s_passCount;
-    private static int s_currentPass;
-    private static int s_changesInPass;
-
     /// <summary>The id of the canvas pass running now, or 0 outside one.</summary>
-    internal static int CurrentCanvasPass => s_currentPass;
+    internal static int CurrentCanvasPass => Pass?.CurrentPass ?? 0;
+
+    // The pass belongs to the running engine; with none (while an engine is torn down) no pass runs.
+    private static LayoutPassState? Pass => Hosts.EngineRuntime.CurrentOrNone?.LayoutPass;
 
     /// <summary>Lays out a node and its subtree inside the parent's rect (parent's local space).</summary>
     public static void LayoutNode(Node node, Rect parentRect)
@@ -50,9 +49,9 @@ public static class UiLayout
     /// </summary>
     internal static void Invalidate(Node? node)
     {
-        if (s_currentPass != 0)
+        if (Pass is { CurrentPass: not 0 } pass)
         {
-            s_changesInPass++;
+            pass.RecordChange();
             return;
         }
 
@@ -75,17 +74,8 @@ public static class UiLayout
     }
 
     /// <summary>Starts a canvas's own pass (passes do not nest: they run no code but the layout's).</summary>
-    internal static void BeginCanvasPass()
-    {
-        s_passCount = s_passCount == int.MaxValue ? 1 : s_passCount + 1;
-        s_currentPass = s_passCount;
-        s_changesInPass = 0;
-    }
+    internal static void BeginCanvasPass() => Pass?.Begin();
 
     /// <summary>Ends the canvas pass; true when it changed what layout reads, so another pass is due.</summary>
-    internal static bool EndCanvasPass()
-    {
-        s_currentPass = 0;
-        return s_changesInPass > 0;
-    }
+    internal static bool EndCanvasPass() => Pass?.End() ?? false;
 }

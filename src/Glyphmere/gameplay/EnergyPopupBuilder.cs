@@ -38,7 +38,7 @@ public static class EnergyPopupBuilder
         rewarded.Node.SetActive(false);
 
         var restart = WideButton(column, theme, art, theme.Art.CancelButton, theme.Art.CancelButtonPressed);
-        restart.Node.GetComponentInChildren<Label>()!.Text = LocalizedText.T("kRestart");
+        ButtonLabel.Set(restart, LocalizedText.T("kRestart"));
 
         var popup = root.AddComponent(new EnergyPopupVC
         {

@@ -23,7 +23,7 @@ public static class MidGameInterstitialPopupBuilder
         var message = MessagePopupBuilder.Paragraph(body.Node, string.Empty, theme);
         var (segments, sword) = Map(body.Node, theme, art);
         var continueButton = MessagePopupBuilder.Button(body.Node, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
-        continueButton.Node.GetComponentInChildren<Label>()!.Text = LocalizedText.T("kContinue");
+        ButtonLabel.Set(continueButton, LocalizedText.T("kContinue"));
 
         var popup = root.AddComponent(new MidGameInterstitialPopupVC
         {

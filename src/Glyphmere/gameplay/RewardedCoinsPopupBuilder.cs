@@ -29,7 +29,7 @@ public static class RewardedCoinsPopupBuilder
         videoIcon.PreserveAspect = true;
         videoIcon.RaycastTarget = false;
         var close = MessagePopupBuilder.Button(body.Node, theme, art, theme.Art.CancelButton, theme.Art.CancelButtonPressed);
-        close.Node.GetComponentInChildren<Label>()!.Text = LocalizedText.T("kNoThanks");
+        ButtonLabel.Set(close, LocalizedText.T("kNoThanks"));
 
         var popup = root.AddComponent(new RewardedCoinsPopupVC
         {

@@ -30,7 +30,7 @@ public static class PolicyAndAgePopupBuilder
         var digits = Keypad(body.Node, theme, art);
         var acceptText = AcceptText(body.Node, LocalizedText.T("kPolicyAcceptText"), theme);
         var ok = MessagePopupBuilder.Button(body.Node, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
-        ok.Node.GetComponentInChildren<Label>()!.Text = LocalizedText.T("kOk");
+        ButtonLabel.Set(ok, LocalizedText.T("kOk"));
 
         var popup = root.AddComponent(new PolicyAndAgePopup
         {
