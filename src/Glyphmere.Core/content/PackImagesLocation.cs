@@ -11,8 +11,25 @@ public static class PackImagesLocation
     /// <summary>The app's persistent data folder; the host sets it at start.</summary>
     public static string PersistentDataPath { get; set; } = string.Empty;
 
-    /// <summary>The content language id used for picture paths of the level being played; the data manager keeps it current.</summary>
-    public static string CurrentLanguageId { get; set; } = "en";
+    private static Func<string>? s_contentLanguageId;
+    private static string s_fixedLanguageId = "en";
+
+    /// <summary>
+    /// The content language id used for picture paths of the level being played: the content
+    /// language's own once <see cref="FollowContentLanguage"/> is called, else the one set here.
+    /// </summary>
+    public static string CurrentLanguageId
+    {
+        get => s_contentLanguageId?.Invoke() ?? s_fixedLanguageId;
+        set
+        {
+            s_fixedLanguageId = value;
+            s_contentLanguageId = null;
+        }
+    }
+
+    /// <summary>Picture paths follow the content language from now on, so each language finds its own pack folder.</summary>
+    public static void FollowContentLanguage(Func<string> languageId) => s_contentLanguageId = languageId;
 
     /// <summary>Back to what a fresh process starts with.</summary>
     public static void Reset()

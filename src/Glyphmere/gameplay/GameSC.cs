@@ -287,8 +287,31 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
             yield break;
         }
 
+        if (!GameBoard.AllTileImagesValid && TryToFetchMissingPictures())
+        {
+            yield break;
+        }
+
         SaveRecordAndBackups();
         BeginGame();
+    }
+
+    /// <summary>
+    /// Pictures of a downloadable pack that did not load are fetched again before the level is
+    /// played; the board meanwhile shows their placeholders. Pictures still missing after this run
+    /// downloaded the pack (or of a built-in pack) are played as placeholders, never fetched in a loop.
+    /// </summary>
+    private bool TryToFetchMissingPictures()
+    {
+        var pack = _sceneParameters.packNumber;
+        if (!DLCManager.IsDLCPack(pack) || LevelsController is null || Services.DLC.WasDownloadedThisRun(pack))
+        {
+            Log.Error($"Pictures of level {pack}-{_sceneParameters.levelNumber} are missing; the level is played with their placeholders.");
+            return false;
+        }
+
+        LevelsController.RedownloadPicturesAndReopen(_sceneParameters);
+        return true;
     }
 
     /// <summary>

@@ -107,6 +107,15 @@ public sealed class ArtCatalogue
     // The move budget: the moves counter on the game scene's top bar and the out-of-moves popup's buttons.
     public ArtPiece MoveIcon { get; init; } = ArtPiece.Ui("icon_energy");
 
+    // The pack download popup and the board's placeholder of a picture still to be downloaded.
+    public ArtPiece DownloadPicture { get; init; } = ArtPiece.Ui("icon_cloud");
+
+    public ArtPiece DownloadArrow { get; init; } = ArtPiece.Ui("icon_arrow_right");
+
+    public ArtPiece ProgressTrack { get; init; } = ArtPiece.Ui("progress_track", sliced: true);
+
+    public ArtPiece ProgressFill { get; init; } = ArtPiece.Ui("progress_fill", sliced: true);
+
     /// <summary>The castle of a pack: <see cref="CastleBaseName"/> and the pack number.</summary>
     public ArtPiece Castle(int packNumber) => ArtPiece.Picture(ArtPiece.c_castlesFolder, CastleBaseName + packNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

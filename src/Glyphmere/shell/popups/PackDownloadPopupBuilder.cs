@@ -1,0 +1,83 @@
+using Glyphmere.Board;
+using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.Shell;
+
+/// <summary>
+/// Builds the pack download popup: the pack's name on the ribbon, the message, a slot that holds
+/// the cloud (offer and errors), the progress bar with its percentage (downloading) or the spinner
+/// (unpacking), and a column of the download button over the cancel button.
+/// </summary>
+public static class PackDownloadPopupBuilder
+{
+    public static PopupTemplate Template(Theme theme, UiArt art) => PopupTemplate.Of(parent => Build(parent, theme, art));
+
+    public static PackDownloadPopupVC Build(Node parent, Theme theme, UiArt art)
+    {
+        var layout = theme.PackDownload;
+        var (root, background, body) = PopupFrameBuilder.Build(parent, "PackDownloadPopup", theme, art);
+        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
+        var title = MessagePopupBuilder.Title(ribbon.Node, theme);
+        var message = MessagePopupBuilder.Paragraph(body.Node, string.Empty, theme);
+        message.RectTransform.SizeDelta = new Vector2(message.RectTransform.SizeDelta.X, theme.Popups.MessageFontSize * theme.Popups.MessageLineHeight * layout.MessageLines);
+
+        var slot = UiNodes.Element(body.Node, "Status", layout.StatusSlotSize);
+        var picture = Centered(slot.Node, "Cloud", layout.PictureSize, art.Get(theme.Art.DownloadPicture), theme);
+        var spinnerPicture = Centered(slot.Node, "Spinner", layout.SpinnerSize, art.Get(theme.Art.Spinner), theme);
+        var spinner = spinnerPicture.Node.AddComponent(new SpinBehavior { SecondsPerTurn = theme.Durations.SpinnerTurn });
+        var (bar, front, percent) = ProgressBar(slot.Node, theme, art);
+
+        var column = UiNodes.Element(body.Node, "Buttons", new Vector2(layout.ButtonSize.X, 0f));
+        column.Node.AddComponent(new VerticalLayoutGroup { Spacing = layout.ButtonsSpacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
+        var download = WideButton(column.Node, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
+        var cancel = WideButton(column.Node, theme, art, theme.Art.CancelButton, theme.Art.CancelButtonPressed);
+
+        var popup = root.AddComponent(new PackDownloadPopupVC
+        {
+            PopupBg = background,
+            TitleLabel = title,
+            DownloadButton = download,
+            CancelButton = cancel,
+            MessageLabel = message,
+            ProgressBar = bar,
+            ProgressBarFront = front,
+            ProgressLabel = percent,
+            Spinner = spinner,
+            StatusPicture = picture.Node,
+            ProgressBarMinFrontWidth = layout.ProgressBarMinFrontWidth,
+        });
+        PopupFrameBuilder.AddScaleAnimator(root, body, theme);
+        return popup;
+    }
+
+    private static (RectTransform Bar, Image Front, Label Percent) ProgressBar(Node slot, Theme theme, UiArt art)
+    {
+        var layout = theme.PackDownload;
+        var track = UiNodes.Image(slot, "ProgressBar", theme.Palette.AsPainted, layout.ProgressBarSize, art.Get(theme.Art.ProgressTrack));
+        Anchors.Center.Place(track.RectTransform, layout.ProgressBarSize);
+        var front = UiNodes.Image(track.Node, "ProgressBarFront", theme.Palette.AsPainted, layout.ProgressBarSize, art.Get(theme.Art.ProgressFill));
+        Anchors.MiddleLeft.Place(front.RectTransform, new Vector2(layout.ProgressBarMinFrontWidth, layout.ProgressBarSize.Y));
+        var percent = UiNodes.Label(track.Node, "Percent", string.Empty, layout.PercentFontSize, theme.Palette.Ink, layout.ProgressBarSize, FontLibrary.Get(theme.Fonts.Heading));
+        Anchors.Stretch.Place(percent.RectTransform, Vector2.Zero);
+        return (track.RectTransform, front, percent);
+    }
+
+    private static Image Centered(Node slot, string name, Vector2 size, Sprite? sprite, Theme theme)
+    {
+        var image = UiNodes.Image(slot, name, theme.Palette.AsPainted, size, sprite);
+        Anchors.Center.Place(image.RectTransform, size);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Button WideButton(Node column, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook)
+    {
+        var button = MessagePopupBuilder.Button(column, theme, art, look, pressedLook);
+        button.Node.GetComponent<RectTransform>()!.SizeDelta = theme.PackDownload.ButtonSize;
+        return button;
+    }
+}
