@@ -11,7 +11,7 @@ namespace Glyphmere.Content;
 /// so a refused or broken archive leaves the installed files as they were. Refused outright: entries
 /// that would land outside the folder (".." segments, absolute paths, drive letters), links and other
 /// special files, more entries or more bytes than the limits, a packing ratio that only a bomb has,
-/// and an entry that unpacks to more or fewer bytes than it declares.
+/// and an entry that unpacks to more or fewer bytes than it declares or to other data than its checksum says.
 /// </summary>
 public static class ArchiveService
 {
@@ -146,12 +146,13 @@ public static class ArchiveService
 
     private static bool IsDirectory(ZipArchiveEntry entry) => entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\');
 
-    /// <summary>Copies the entry, refusing one whose data is longer or shorter than its declared size.</summary>
+    /// <summary>Copies the entry, refusing one whose data is longer or shorter than its declared size or does not match its CRC-32.</summary>
     private static void CopyEntry(ZipArchiveEntry entry, string target, byte[] buffer)
     {
         using var source = entry.Open();
         using var file = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None, c_bufferSize);
         long written = 0;
+        var crc = new ZipCrc32();
         int read;
         while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
         {
@@ -161,12 +162,19 @@ public static class ArchiveService
                 throw new InvalidDataException($"the entry \"{entry.FullName}\" unpacks to more than the {entry.Length} bytes it declares");
             }
 
+            crc.Append(buffer.AsSpan(0, read));
             file.Write(buffer, 0, read);
         }
 
         if (written != entry.Length)
         {
             throw new InvalidDataException($"the entry \"{entry.FullName}\" unpacks to {written} of the {entry.Length} bytes it declares");
+        }
+
+        // The zip reader stops at the declared size, so data longer than declared shows only in the checksum.
+        if (crc.Value != entry.Crc32)
+        {
+            throw new InvalidDataException($"the entry \"{entry.FullName}\" does not match its checksum (its size or data is not what it declares)");
         }
     }
 

@@ -134,7 +134,7 @@ public sealed class LevelsFlowTests
     }
 
     [Fact]
-    public void After_a_packs_last_level_a_pack_whose_pictures_are_missing_stays_closed_with_a_note()
+    public void After_a_packs_last_level_a_pack_whose_pictures_are_missing_is_offered_for_download_and_cancel_stays_on_the_level()
     {
         using var game = new GameScene((1, 50));
         PlaceProgressAt(game, 1, 50);
@@ -143,7 +143,9 @@ public sealed class LevelsFlowTests
         game.ContinueFromLevelComplete();
         game.Host.Click(WaitForPopup<PackCompletePopupVC>(game).ContinueButton.Node);
 
-        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is not null, 600), "no note about the pictures");
+        var offer = WaitForPopup<PackDownloadPopupVC>(game);
+        Assert.Equal(game.Services.GameData.MainDbService!.GetPackConfig(2)!.Name, offer.TitleLabel.Text);
+        game.Host.Click(offer.CancelButton.Node);
         game.Host.Step(3);
         Assert.Equal((1, 50), (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
         Assert.Equal((2, 1), CurrentPosition(game));
@@ -154,9 +156,7 @@ public sealed class LevelsFlowTests
     {
         using var game = new GameScene((1, 50));
         PlaceProgressAt(game, 1, 50);
-        ZipFile.ExtractToDirectory(
-            Path.Combine(AssetPaths.Root, "PackServer", "pack_2_version_1_en.zip"),
-            Path.Combine(game.DataFolder, PackImagesLocation.c_packsFolderName));
+        InstallPack(game, 2);
 
         Solve(game);
         game.ContinueFromLevelComplete();
@@ -175,6 +175,7 @@ public sealed class LevelsFlowTests
         try
         {
             using var game = new GameScene(new LaunchOptions { Level = (3, 25), Ads = LaunchOptions.AdsMode.Dummy });
+            InstallPack(game, 3);
             var shown = ReadyInterstitial(game, interval: 0f, shownRecently: false);
             PlaceProgressAt(game, 3, 25);
 
@@ -216,6 +217,15 @@ public sealed class LevelsFlowTests
         }
 
         Assert.Equal(GameController.GameState.GameOver, controller.GameController!.CurrentState);
+    }
+
+    /// <summary>The pack's pictures unpacked from the shipped archive and recorded as installed, as a finished download leaves them.</summary>
+    internal static void InstallPack(GameScene game, int pack)
+    {
+        ZipFile.ExtractToDirectory(
+            Path.Combine(AssetPaths.Root, "PackServer", $"pack_{pack}_version_1_en.zip"),
+            Path.Combine(game.DataFolder, PackImagesLocation.c_packsFolderName));
+        game.Services.DLC.SetDownloadedPackVersion(pack, 1);
     }
 
     /// <summary>The player arrived at the level by playing, so the progress stands on it.</summary>

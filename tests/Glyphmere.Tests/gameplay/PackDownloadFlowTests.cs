@@ -1,0 +1,91 @@
+using Glyphmere.App;
+using Glyphmere.Content;
+using Glyphmere.Kit;
+using Glyphmere.Localization;
+using Glyphmere.Shell;
+
+namespace Glyphmere.GameTests.Gameplay;
+
+/// <summary>
+/// A downloadable pack played from a fresh data folder: the board shows placeholders for the
+/// missing pictures, the download popup fetches the pack from the game's embedded pack server with
+/// its progress, and the level opens again with its real pictures.
+/// </summary>
+[Collection(EngineCollection.Name)]
+public sealed class PackDownloadFlowTests
+{
+    private static readonly TimeSpan s_downloadPatience = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void Level_2_1_on_a_fresh_data_folder_offers_the_pack_and_plays_its_pictures_once_downloaded()
+    {
+        using var game = new GameScene(new LaunchOptions { Level = (2, 1) }).WaitUntilSetUp();
+        var popup = WaitForPopup(game);
+
+        Assert.Equal(PackDownloadPopupState.Idle, popup.State);
+        Assert.Equal(game.Services.GameData.MainDbService!.GetPackConfig(2)!.Name, popup.TitleLabel.Text);
+        Assert.False(game.Board.AllTileImagesValid);
+        Assert.Contains(game.Board.Tiles.Values, tile => tile.ShowsPicturePlaceholder);
+        Assert.False(game.Services.PackServer.IsRunning, "the pack server starts only when a download needs it");
+
+        game.Host.Click(popup.DownloadButton.Node);
+        Assert.True(game.Host.RunUntilBackground(() => popup.State != PackDownloadPopupState.Idle, s_downloadPatience));
+        Assert.True(game.Host.RunUntilBackground(() => game.Controller is { IsSetUp: true } next && next.GameBoard.AllTileImagesValid, s_downloadPatience), "the level did not open with its pictures");
+
+        Assert.Equal(1, game.Services.SaveService.GetInt("pack_2_en", 0));
+        Assert.True(game.Services.PackServer.IsRunning);
+        Assert.DoesNotContain(game.Board.Tiles.Values, tile => tile.ShowsPicturePlaceholder);
+        Assert.Equal((2, 1), (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
+    }
+
+    [Fact]
+    public void With_autoplay_the_download_offer_is_accepted_by_itself()
+    {
+        using var game = new GameScene(new LaunchOptions { Level = (2, 1), Autoplay = true }).WaitUntilSetUp();
+
+        Assert.True(game.Host.RunUntilBackground(() => game.Controller is { IsSetUp: true } next && next.GameBoard.AllTileImagesValid, s_downloadPatience), "the pack was not installed by itself");
+        Assert.True(Directory.GetFiles(game.Services.DLC.GetDLCPackFolderPath(2)).Length >= DLCManager.c_minPackFilesCount);
+    }
+
+    [Fact]
+    public void Cancelling_the_offer_closes_it_and_keeps_the_player_on_the_scene_until_the_game_has_a_menu()
+    {
+        using var game = new GameScene(new LaunchOptions { Level = (2, 1) }).WaitUntilSetUp();
+        var popup = WaitForPopup(game);
+
+        game.Host.Click(popup.CancelButton.Node);
+        game.Host.Step(1);
+
+        Assert.Null(game.Host.Scenes.ActiveScene.FindComponent<PackDownloadPopupVC>());
+        Assert.False(Directory.Exists(game.Services.DLC.GetDLCPackFolderPath(2)));
+        Assert.Equal(0, game.Services.SaveService.GetInt("pack_2_en", 0));
+    }
+
+    [Fact]
+    public void A_russian_board_looks_for_and_downloads_the_russian_pack_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("glyphmere-game-ru-");
+        try
+        {
+            var store = new JsonFilePreferenceStore(Path.Combine(folder.FullName, GameServices.c_preferencesFileName));
+            new PreferencesSaveService(store).SetString(LocalizationManager.k_savedLanguage, "ru");
+            store.Save();
+            using var game = new GameScene(new LaunchOptions { Level = (2, 1), Autoplay = true }, folder.FullName).WaitUntilSetUp();
+
+            Assert.Equal("ru", PackImagesLocation.CurrentLanguageId);
+            Assert.True(game.Host.RunUntilBackground(() => game.Controller is { IsSetUp: true } next && next.GameBoard.AllTileImagesValid, s_downloadPatience), "the Russian board did not get its pictures");
+            Assert.True(Directory.Exists(Path.Combine(game.DataFolder, "DLCPackImages", "pack_2_ru")));
+            Assert.Equal(1, game.Services.SaveService.GetInt("pack_2_ru", 0));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    internal static PackDownloadPopupVC WaitForPopup(GameScene game)
+    {
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<PackDownloadPopupVC>() is { IsAnimating: false }, 600), "no pack download popup");
+        return game.Host.Scenes.ActiveScene.FindComponent<PackDownloadPopupVC>()!;
+    }
+}
