@@ -150,7 +150,7 @@ public static class ArchiveService
     private static void CopyEntry(ZipArchiveEntry entry, string target, byte[] buffer)
     {
         using var source = entry.Open();
-        using var file = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None, c_bufferSize);
+        using var file = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
         long written = 0;
         var crc = new ZipCrc32();
         int read;

@@ -1,4 +1,5 @@
 using Glyphmere.Board;
+using Glyphmere.Content;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Scenes;
 using Glyphmere.Gameplay;
@@ -37,6 +38,10 @@ public static class ShowCatalogue
         new("popup-energy", "the out-of-moves popup over the level: moves for coins at the configured price, and the restart", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<EnergyPopupVC>()?.Setup(AppConfigHelper.GetEnergyPerRewarded(), showRewardedBtn: false, AppConfigHelper.GetEnergyCoinsCost(), _ => { }).Show(null))),
         new("popup-rewarded-coins", "the offer of coins for a watched advert over the level, as tapping the coins opens it", OverLevel: true, services => ShownLevel.Open(services, level => level.RewardedCoins?.TryToShowRewardedCoinsPopup())),
         new("popup-mid-game", "the encouraging popup half-way through a level, its map lighting up towards the swinging sword, with Continue", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<MidGameInterstitialPopupVC>()?.Setup(level.MidGameInterstitial?.GetRandomMessage() ?? string.Empty, _ => { }).Show(null))),
+        new("popup-pack-download", "the offer of a pack's pictures (pack 2's), with the download button naming the pack and cancel", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.Idle)),
+        new("popup-pack-downloading", "the pack download under way: its progress bar (at a sample 45 %) and cancel", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.Downloading)),
+        new("popup-pack-unarchiving", "the downloaded pack unpacking: the spinner, cancel shown but disabled", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.Unarchiving)),
+        new("popup-pack-download-error", "the pack download that could not reach the server, offering the download again", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.FailedServerConnect)),
         new("consent", "the age and privacy question of a first start, over the start scene (OK stores the answer)", OverLevel: false, ShowConsent),
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),

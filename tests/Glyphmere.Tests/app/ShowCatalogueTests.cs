@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Glyphmere.App;
 using Glyphmere.Board;
+using Glyphmere.Content;
 using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
@@ -59,6 +60,15 @@ public sealed class ShowCatalogueTests
     {
         ["startup-error"] = "kStartupFailed",
         ["no-internet"] = "kInternetFailText",
+    };
+
+    // The state of the pack download popup each of its screens shows.
+    private static readonly Dictionary<string, PackDownloadPopupState> s_packDownloadStates = new()
+    {
+        ["popup-pack-download"] = PackDownloadPopupState.Idle,
+        ["popup-pack-downloading"] = PackDownloadPopupState.Downloading,
+        ["popup-pack-unarchiving"] = PackDownloadPopupState.Unarchiving,
+        ["popup-pack-download-error"] = PackDownloadPopupState.FailedServerConnect,
     };
 
     public static TheoryData<string> Names => new(ShowCatalogue.Names);
@@ -134,6 +144,16 @@ public sealed class ShowCatalogueTests
         {
             AssertSampleLevelIsUp(game);
             AssertLevelEndPopupIsUp(game, titleKey);
+        }
+        else if (s_packDownloadStates.TryGetValue(name, out var packDownloadState))
+        {
+            AssertSampleLevelIsUp(game);
+            var popups = game.Controller!.PopupsController!;
+            Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is PackDownloadPopupVC { IsAnimating: false }, 300), $"the popup of {name} did not open");
+            var popup = (PackDownloadPopupVC)popups.GetFrontPopupVC()!;
+            Assert.Equal(packDownloadState, popup.State);
+            Assert.Equal(packDownloadState == PackDownloadPopupState.Downloading, popup.ProgressBar.Node.ActiveInHierarchy);
+            Assert.DoesNotContain("kPack", popup.MessageLabel.Text, StringComparison.Ordinal);
         }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {

@@ -48,21 +48,25 @@ public static class PackDownloadPopupBuilder
             Spinner = spinner,
             StatusPicture = picture.Node,
             ProgressBarMinFrontWidth = layout.ProgressBarMinFrontWidth,
+            ProgressBarWidth = layout.ProgressBarSize.X,
         });
         PopupFrameBuilder.AddScaleAnimator(root, body, theme);
         return popup;
     }
 
+    /// <summary>The track with its filled front, and the percentage under it; the whole group is what shows while downloading.</summary>
     private static (RectTransform Bar, Image Front, Label Percent) ProgressBar(Node slot, Theme theme, UiArt art)
     {
         var layout = theme.PackDownload;
-        var track = UiNodes.Image(slot, "ProgressBar", theme.Palette.AsPainted, layout.ProgressBarSize, art.Get(theme.Art.ProgressTrack));
-        Anchors.Center.Place(track.RectTransform, layout.ProgressBarSize);
+        var group = UiNodes.Element(slot, "Progress", layout.StatusSlotSize);
+        Anchors.Stretch.Place(group, Vector2.Zero);
+        var track = UiNodes.Image(group.Node, "ProgressBar", theme.Palette.AsPainted, layout.ProgressBarSize, art.Get(theme.Art.ProgressTrack));
+        Anchors.Center.Place(track.RectTransform, layout.ProgressBarSize, layout.ProgressBarOffset);
         var front = UiNodes.Image(track.Node, "ProgressBarFront", theme.Palette.AsPainted, layout.ProgressBarSize, art.Get(theme.Art.ProgressFill));
         Anchors.MiddleLeft.Place(front.RectTransform, new Vector2(layout.ProgressBarMinFrontWidth, layout.ProgressBarSize.Y));
-        var percent = UiNodes.Label(track.Node, "Percent", string.Empty, layout.PercentFontSize, theme.Palette.Ink, layout.ProgressBarSize, FontLibrary.Get(theme.Fonts.Heading));
-        Anchors.Stretch.Place(percent.RectTransform, Vector2.Zero);
-        return (track.RectTransform, front, percent);
+        var percent = UiNodes.Label(group.Node, "Percent", string.Empty, layout.PercentFontSize, theme.Palette.Ink, layout.PercentSize, FontLibrary.Get(theme.Fonts.Heading));
+        Anchors.Center.Place(percent.RectTransform, layout.PercentSize, layout.PercentOffset);
+        return (group, front, percent);
     }
 
     private static Image Centered(Node slot, string name, Vector2 size, Sprite? sprite, Theme theme)

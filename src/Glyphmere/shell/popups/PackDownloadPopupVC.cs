@@ -18,6 +18,7 @@ public sealed class PackDownloadPopupVC : BasePopupVC, IPackDownloadPopup
 {
     private bool _isPackUpdate;
     private float _progressBarMinFrontWidth = 48f;
+    private float _progressBarWidth = 680f;
     private float _progress;
 
     /// <summary>The pack's name on the ribbon.</summary>
@@ -29,7 +30,7 @@ public sealed class PackDownloadPopupVC : BasePopupVC, IPackDownloadPopup
 
     public required Label MessageLabel { get; init; }
 
-    /// <summary>The track of the progress bar, with the filled front inside it.</summary>
+    /// <summary>The progress bar with its percentage: the track, with the filled front inside it.</summary>
     public required RectTransform ProgressBar { get; init; }
 
     public required Image ProgressBarFront { get; init; }
@@ -42,6 +43,9 @@ public sealed class PackDownloadPopupVC : BasePopupVC, IPackDownloadPopup
     public required Node StatusPicture { get; init; }
 
     public float ProgressBarMinFrontWidth { init => _progressBarMinFrontWidth = value; }
+
+    /// <summary>The track's width: the front's at 100 %.</summary>
+    public float ProgressBarWidth { init => _progressBarWidth = value; }
 
     public PackDownloadPopupState State { get; private set; }
 
@@ -100,9 +104,8 @@ public sealed class PackDownloadPopupVC : BasePopupVC, IPackDownloadPopup
         }
 
         _progress = Math.Clamp(progress, 0f, 1f);
-        var track = ProgressBar.Size;
         var front = ProgressBarFront.RectTransform;
-        front.SizeDelta = new Microsoft.Xna.Framework.Vector2(MathF.Max(_progressBarMinFrontWidth, track.X * _progress), front.SizeDelta.Y);
+        front.SizeDelta = new Microsoft.Xna.Framework.Vector2(MathF.Max(_progressBarMinFrontWidth, _progressBarWidth * _progress), front.SizeDelta.Y);
         ProgressBarFront.Node.SetActive(_progress > 0f);
         ProgressLabel.Text = ((int)MathF.Floor(_progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
     }

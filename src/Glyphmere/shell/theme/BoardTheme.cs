@@ -37,5 +37,5 @@ public sealed class BoardTheme
     public Microsoft.Xna.Framework.Vector3 PlaceholderTextOffset { get; init; } = new(0f, -0.3f, 0f);
 
     /// <summary>The note never gets wider than this part of the tile.</summary>
-    public float PlaceholderTextMaxWidth { get; init; } = 0.84f;
+    public float PlaceholderTextMaxWidth { get; init; } = 0.76f;
 }

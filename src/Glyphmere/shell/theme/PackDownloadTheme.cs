@@ -20,7 +20,14 @@ public sealed class PackDownloadTheme
     /// <summary>The filled part never gets narrower than its two rounded ends.</summary>
     public float ProgressBarMinFrontWidth { get; init; } = 48f;
 
-    public float PercentFontSize { get; init; } = 40f;
+    /// <summary>The bar sits in the upper part of the slot, its percentage under it.</summary>
+    public Vector2 ProgressBarOffset { get; init; } = new(0f, 28f);
+
+    public float PercentFontSize { get; init; } = 44f;
+
+    public Vector2 PercentSize { get; init; } = new(300f, 60f);
+
+    public Vector2 PercentOffset { get; init; } = new(0f, -44f);
 
     /// <summary>The download and cancel buttons, one under the other (the download button names the pack).</summary>
     public Vector2 ButtonSize { get; init; } = new(680f, 136f);
