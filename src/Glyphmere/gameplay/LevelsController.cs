@@ -145,13 +145,10 @@ public sealed class LevelsController : Component
     /// <summary>A cancelled download goes back to the main menu; until the game has one the player stays on this scene.</summary>
     private void LeaveAfterCancelledDownload()
     {
-        if (EngineRuntime.Current.Scenes.IsRegistered(ScenesHelper.SceneType.MainMenuScene.ToString()))
+        if (!TryToOpenMainMenu())
         {
-            ScenesHelper.OpenScene(ScenesHelper.SceneType.MainMenuScene);
-            return;
+            Log.Info("The pack download was cancelled; the game stays on this scene.");
         }
-
-        Log.Info("The pack download was cancelled; the game stays on this scene.");
     }
 
     /// <summary>Loads the game scene on the progress's current level, from its saved arrangement when there is one.</summary>
@@ -236,13 +233,21 @@ public sealed class LevelsController : Component
     /// <summary>The main menu once the game has one; until then the progress's current level stands in for it.</summary>
     private void OpenMainMenu()
     {
-        var menu = ScenesHelper.SceneType.MainMenuScene;
-        if (EngineRuntime.Current.Scenes.IsRegistered(menu.ToString()))
+        if (!TryToOpenMainMenu())
         {
-            ScenesHelper.OpenScene(menu);
-            return;
+            OpenNextLevel();
+        }
+    }
+
+    private static bool TryToOpenMainMenu()
+    {
+        var menu = ScenesHelper.SceneType.MainMenuScene;
+        if (!EngineRuntime.Current.Scenes.IsRegistered(menu.ToString()))
+        {
+            return false;
         }
 
-        OpenNextLevel();
+        ScenesHelper.OpenScene(menu);
+        return true;
     }
 }

@@ -12,6 +12,8 @@ namespace Glyphmere.Tests.Content;
 /// </summary>
 internal sealed class FaultyHttpServer : IDisposable
 {
+    private const int c_maxRequestBytes = 16 * 1024;
+
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly Func<string, Reply> _replies;
@@ -38,6 +40,9 @@ internal sealed class FaultyHttpServer : IDisposable
         public int? StallAfter { get; init; }
 
         public string? ReprDigest { get; init; }
+
+        /// <summary>Reads the request and then sends nothing at all until the server stops, as a hung server does.</summary>
+        public bool NeverAnswer { get; init; }
 
         public static Reply Ok(byte[] body) => new(200, body);
 
@@ -82,6 +87,11 @@ internal sealed class FaultyHttpServer : IDisposable
                 var path = await ReadRequestPathAsync(stream);
                 Requests.Enqueue(path);
                 var reply = _replies(path);
+                if (reply.NeverAnswer)
+                {
+                    await Task.Delay(Timeout.Infinite, _stop.Token);
+                }
+
                 await stream.WriteAsync(Head(reply), _stop.Token);
                 var sent = Math.Min(reply.Body.Length, reply.CloseAfter ?? reply.StallAfter ?? reply.Body.Length);
                 await stream.WriteAsync(reply.Body.AsMemory(0, sent), _stop.Token);
@@ -91,9 +101,9 @@ internal sealed class FaultyHttpServer : IDisposable
                     await Task.Delay(Timeout.Infinite, _stop.Token);
                 }
             }
-            catch (Exception exception) when (exception is IOException or OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception exception) when (exception is IOException or OperationCanceledException or SocketException or ObjectDisposedException or InvalidDataException)
             {
-                // The client went away or the server stopped.
+                // The client went away, sent too much, or the server stopped.
             }
         }
     }
@@ -113,16 +123,16 @@ internal sealed class FaultyHttpServer : IDisposable
         return Encoding.ASCII.GetBytes(head.Append("\r\n").ToString());
     }
 
-    private static async Task<string> ReadRequestPathAsync(NetworkStream stream)
+    private async Task<string> ReadRequestPathAsync(NetworkStream stream)
     {
         var received = new StringBuilder();
         var buffer = new byte[1024];
         while (!received.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
         {
-            var read = await stream.ReadAsync(buffer);
-            if (read == 0)
+            var read = await stream.ReadAsync(buffer, _stop.Token);
+            if (read == 0 || received.Length + read > c_maxRequestBytes)
             {
-                break;
+                throw new InvalidDataException("Request head missing or too large.");
             }
 
             received.Append(Encoding.ASCII.GetString(buffer, 0, read));

@@ -30,10 +30,9 @@ public static class PackDownloadPopupBuilder
         var spinner = spinnerPicture.Node.AddComponent(new SpinBehavior { SecondsPerTurn = theme.Durations.SpinnerTurn });
         var (bar, front, percent) = ProgressBar(slot.Node, theme, art);
 
-        var column = UiNodes.Element(body.Node, "Buttons", new Vector2(layout.ButtonSize.X, 0f));
-        column.Node.AddComponent(new VerticalLayoutGroup { Spacing = layout.ButtonsSpacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
-        var download = WideButton(column.Node, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
-        var cancel = WideButton(column.Node, theme, art, theme.Art.CancelButton, theme.Art.CancelButtonPressed);
+        var column = MessagePopupBuilder.ButtonColumn(body.Node, layout.ButtonSize.X, layout.ButtonsSpacing);
+        var download = MessagePopupBuilder.SizedButton(column, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed, layout.ButtonSize);
+        var cancel = MessagePopupBuilder.SizedButton(column, theme, art, theme.Art.CancelButton, theme.Art.CancelButtonPressed, layout.ButtonSize);
 
         var popup = root.AddComponent(new PackDownloadPopupVC
         {
@@ -76,12 +75,5 @@ public static class PackDownloadPopupBuilder
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
-    }
-
-    private static Button WideButton(Node column, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook)
-    {
-        var button = MessagePopupBuilder.Button(column, theme, art, look, pressedLook);
-        button.Node.GetComponent<RectTransform>()!.SizeDelta = theme.PackDownload.ButtonSize;
-        return button;
     }
 }
