@@ -3,8 +3,8 @@ using Glyphmere.Engine.Nodes;
 
 namespace Glyphmere.Shell;
 
-/// <summary>Lets the running pack download report its progress once a frame; lives as long as the other long-lived managers.</summary>
-public sealed class DLCManagerDriver : Component
+/// <summary>Lets the running pack download report its progress once a frame; survives scene loads as the other long-lived managers do.</summary>
+public sealed class DLCManagerDriver : SceneSingleton<DLCManagerDriver>
 {
     public required DLCManager DLC { get; init; }
 

@@ -1,8 +1,10 @@
 using Glyphmere.App;
 using Glyphmere.Content;
+using Glyphmere.GameTests.Shell;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
 using Glyphmere.Shell;
+using Glyphmere.Tests.Content;
 
 namespace Glyphmere.GameTests.Gameplay;
 
@@ -59,6 +61,27 @@ public sealed class PackDownloadFlowTests
         Assert.Null(game.Host.Scenes.ActiveScene.FindComponent<PackDownloadPopupVC>());
         Assert.False(Directory.Exists(game.Services.DLC.GetDLCPackFolderPath(2)));
         Assert.Equal(0, game.Services.SaveService.GetInt("pack_2_en", 0));
+    }
+
+    [Fact]
+    public void The_progress_bar_follows_the_bytes_received_and_a_server_error_offers_the_download_again()
+    {
+        var archive = File.ReadAllBytes(Path.Combine(Glyphmere.Engine.Assets.AssetPaths.Root, "PackServer", "pack_2_version_1_en.zip"));
+        using var stalling = new FaultyHttpServer(_ => FaultyHttpServer.Reply.Ok(archive) with { StallAfter = archive.Length / 2 });
+        using var game = new GameScene(new LaunchOptions { Level = (2, 1) }, config: TestConfigs.WithImageServers(1f, stalling.BaseAddress)).WaitUntilSetUp();
+        var popup = WaitForPopup(game);
+
+        game.Host.Click(popup.DownloadButton.Node);
+        Assert.True(game.Host.RunUntilBackground(() => popup.Progress > 0.3f, s_downloadPatience), "the progress bar did not move");
+        Assert.Equal(PackDownloadPopupState.Downloading, popup.State);
+        Assert.InRange(popup.Progress, 0.3f, 0.6f);
+        Assert.Equal(Theme.Default.PackDownload.ProgressBarSize.X * popup.Progress, popup.ProgressBarFront.RectTransform.SizeDelta.X, 1f);
+        Assert.Equal((int)(popup.Progress * 100f) + "%", popup.ProgressLabel.Text);
+
+        Assert.True(game.Host.RunUntilBackground(() => popup.State == PackDownloadPopupState.FailedServerConnect, s_downloadPatience), "the stalled download did not fail");
+        Assert.True(popup.DownloadButton.Node.ActiveInHierarchy, "the download is offered again");
+        Assert.Equal(0, game.Services.DLC.GetDownloadedPackVersion(2));
+        Assert.Empty(Directory.GetFileSystemEntries(game.Services.DLC.GetDLCPacksImagesFolderPath()));
     }
 
     [Fact]
