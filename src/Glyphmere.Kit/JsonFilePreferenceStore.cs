@@ -43,7 +43,17 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     public void SetInt(string key, int value) => Set(_ints, key, value);
 
-    public void SetFloat(string key, float value) => Set(_floats, key, value);
+    /// <summary>Stores a finite value; NaN and infinities cannot be written, so they are refused with a log line.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Error("Refused to store a non-finite value under " + key);
+            return;
+        }
+
+        Set(_floats, key, value);
+    }
 
     public void SetString(string key, string value) => Set(_strings, key, value);
 
@@ -169,7 +179,11 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         {
             foreach (var key in floatMap.Keys)
             {
-                _floats[key] = floatMap.GetSafeFloatValue(key);
+                var value = floatMap.GetSafeFloatValue(key, float.NaN);
+                if (float.IsFinite(value))
+                {
+                    _floats[key] = value;
+                }
             }
         }
 
