@@ -152,14 +152,10 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             return;
         }
 
-        string text;
-        try
+        var text = StoredFileReader.TryReadAllText(_filePath);
+        if (text is null)
         {
-            text = File.ReadAllText(_filePath);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Failed to read preferences from " + _filePath + ": " + exception.Message);
+            Log.Error("Failed to read preferences from " + _filePath);
             return;
         }
 

@@ -16,16 +16,15 @@ public static class PropertyListReader
 
     public static object? ReadFile(string path)
     {
-        try
+        var bytes = StoredFileReader.TryReadAllBytes(path);
+        if (bytes is null)
         {
-            using var stream = File.OpenRead(path);
-            return Read(stream);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Failed to read property list " + path + ": " + exception.Message);
+            Log.Warning("Failed to read property list " + path);
             return null;
         }
+
+        using var stream = new MemoryStream(bytes);
+        return Read(stream);
     }
 
     public static object? Read(Stream stream)

@@ -191,6 +191,7 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
         _spinner?.StartAnimation();
         _remoteConfigFinishedLoading = false;
         _remoteConfigTimeoutCount = 0f;
+        var waitStart = Time.RealtimeSinceStartup;
         Services.CloudServices.EnableRemoteConfig(IsDeveloperMode(), _ => _remoteConfigFinishedLoading = true, null);
 
         // The count starts at the first frame after the request; a late answer still sets the flag, unheeded.
@@ -202,7 +203,8 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
                 break;
             }
 
-            _remoteConfigTimeoutCount += Time.DeltaTime;
+            // Measured on the clock, not as clamped frame deltas: slow frames must not stretch the limit.
+            _remoteConfigTimeoutCount = (float)(Time.RealtimeSinceStartup - waitStart);
             if (_remoteConfigTimeoutCount >= _remoteConfigLoadTimeout)
             {
                 Log.Warning("Remote config load timeout. Will stop waiting for it and continue");

@@ -109,6 +109,50 @@ public sealed class StorageTests : IDisposable
         Assert.True(log.Contains("non-finite"));
     }
 
+    [Theory]
+    [InlineData("device")]
+    [InlineData("fifo")]
+    public void Stored_files_that_are_no_regular_file_are_refused_without_reading(string kind)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var log = new LogRecorder();
+        var path = Path.Combine(_folder, "prefs.json");
+        switch (kind)
+        {
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+        }
+
+        Assert.Null(StoredFileReader.TryReadAllText(path));
+        var store = new JsonFilePreferenceStore(path);
+        Assert.False(store.HasKey("anything"));
+        Assert.True(log.Contains("not a regular file"));
+    }
+
+    [Fact]
+    public void A_stored_file_past_the_byte_limit_is_refused_and_one_within_it_is_read()
+    {
+        using var log = new LogRecorder();
+        var path = Path.Combine(_folder, "big.json");
+        File.WriteAllText(path, new string('x', 5000));
+
+        Assert.Null(StoredFileReader.TryReadAllText(path, maxBytes: 4999));
+        Assert.Equal(5000, StoredFileReader.TryReadAllText(path, maxBytes: 5000)?.Length);
+        Assert.True(log.Contains("larger than 4999 bytes"));
+    }
+
     [Fact]
     public void Atomic_writes_replace_the_file_and_leave_no_temporary_behind()
     {
