@@ -56,7 +56,7 @@ public static class PropertyListReader
             var first = root?.Name == "plist" ? FirstElement(root) : root;
             return first is null ? null : ReadValue(first);
         }
-        catch (Exception exception) when (exception is XmlException or FormatException or OverflowException or InvalidDataException)
+        catch (Exception exception) when (exception is XmlException or FormatException or OverflowException or InvalidDataException or ArgumentException)
         {
             Log.Warning("Failed to parse property list: " + exception.Message);
             return null;

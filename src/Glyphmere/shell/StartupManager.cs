@@ -9,6 +9,7 @@ using Glyphmere.Engine.Tweens;
 using Glyphmere.Gameplay;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
+using Glyphmere.Progress;
 using Glyphmere.Services;
 
 namespace Glyphmere.Shell;
@@ -132,6 +133,7 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
             new("waiting for the interface strings", WaitForStrings),
             new("initialising the tweens", () => Now(() => Tweener.Init(_maxSimultaneousTweens))),
             new("preparing the game data", PrepareData),
+            new("checking that progress can be saved", CheckDataFolder),
         };
         if (ConsentRoutine is { } consent)
         {
@@ -179,6 +181,26 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
         {
             throw new InvalidOperationException("The level database could not be opened in the data folder " + Services.DataFolder + ".");
         }
+    }
+
+    // A folder that takes no writes leaves the game playable from the shipped content, but the player
+    // must know that progress is not kept, and where the problem lies.
+    private IEnumerator CheckDataFolder()
+    {
+        if (DataFolderProbe.FindWriteProblem(Services.DataFolder) is null || Services.Launch.Autoplay)
+        {
+            yield break;
+        }
+
+        var acknowledged = false;
+        var popup = EngineRuntime.Current.Scenes.ActiveScene.FindComponent<PopupsController>()?.Create<MessagePopupVC>();
+        if (popup is null)
+        {
+            yield break;
+        }
+
+        popup.SetupDataFolderNotWritablePopup(Services.DataFolder, () => acknowledged = true).Show(null);
+        yield return new WaitUntil(() => acknowledged);
     }
 
     private IEnumerator RemoteConfigRoutine()
