@@ -38,8 +38,7 @@ public sealed class DLCManager
     {
         _services = services;
         _serverImagesPaths = services.ServerImagesPaths.Count > 0 ? services.ServerImagesPaths : [DesktopPacksSettings.k_embeddedServer];
-        Directory.CreateDirectory(GetDLCPacksImagesFolderPath());
-        DeleteLeftoversOfInterruptedRuns();
+        PrepareImagesFolder();
     }
 
     /// <summary>How an offer or a download attempt ended.</summary>
@@ -178,7 +177,7 @@ public sealed class DLCManager
         }
 
         ArchiveService.DeleteIfPresent(folder);
-        Directory.CreateDirectory(folder);
+        PrepareImagesFolder();
         _services.SaveService.Save();
     }
 
@@ -346,14 +345,25 @@ public sealed class DLCManager
         _fileDownloader = null;
     }
 
-    /// <summary>Staging and replaced folders of a run that ended while it unpacked.</summary>
-    private void DeleteLeftoversOfInterruptedRuns()
+    /// <summary>
+    /// Creates the pictures folder when it is missing and deletes the staging and replaced folders of a
+    /// run that ended while it unpacked. A data folder that takes no writes only makes downloads fail later.
+    /// </summary>
+    private void PrepareImagesFolder()
     {
         var folder = GetDLCPacksImagesFolderPath();
-        foreach (var leftover in Directory.GetFileSystemEntries(folder, ArchiveService.c_stagingPrefix + "*")
-                     .Concat(Directory.GetFileSystemEntries(folder, ArchiveService.c_replacedPrefix + "*")))
+        try
         {
-            ArchiveService.DeleteIfPresent(leftover);
+            Directory.CreateDirectory(folder);
+            foreach (var leftover in Directory.GetFileSystemEntries(folder, ArchiveService.c_stagingPrefix + "*")
+                         .Concat(Directory.GetFileSystemEntries(folder, ArchiveService.c_replacedPrefix + "*")))
+            {
+                ArchiveService.DeleteIfPresent(leftover);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The downloaded pictures folder {folder} cannot be prepared: {exception.Message}");
         }
     }
 

@@ -1,9 +1,6 @@
 using System.Diagnostics;
-using System.IO.Compression;
 using Glyphmere.App;
 using Glyphmere.Board;
-using Glyphmere.Content;
-using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Platform;
 using Glyphmere.Gameplay;
 using Glyphmere.Puzzle;
@@ -156,7 +153,7 @@ public sealed class LevelsFlowTests
     {
         using var game = new GameScene((1, 50));
         PlaceProgressAt(game, 1, 50);
-        InstallPack(game, 2);
+        game.InstallPack(2);
 
         Solve(game);
         game.ContinueFromLevelComplete();
@@ -175,7 +172,7 @@ public sealed class LevelsFlowTests
         try
         {
             using var game = new GameScene(new LaunchOptions { Level = (3, 25), Ads = LaunchOptions.AdsMode.Dummy });
-            InstallPack(game, 3);
+            game.InstallPack(3);
             var shown = ReadyInterstitial(game, interval: 0f, shownRecently: false);
             PlaceProgressAt(game, 3, 25);
 
@@ -217,15 +214,6 @@ public sealed class LevelsFlowTests
         }
 
         Assert.Equal(GameController.GameState.GameOver, controller.GameController!.CurrentState);
-    }
-
-    /// <summary>The pack's pictures unpacked from the shipped archive and recorded as installed, as a finished download leaves them.</summary>
-    internal static void InstallPack(GameScene game, int pack)
-    {
-        ZipFile.ExtractToDirectory(
-            Path.Combine(AssetPaths.Root, "PackServer", $"pack_{pack}_version_1_en.zip"),
-            Path.Combine(game.DataFolder, PackImagesLocation.c_packsFolderName));
-        game.Services.DLC.SetDownloadedPackVersion(pack, 1);
     }
 
     /// <summary>The player arrived at the level by playing, so the progress stands on it.</summary>
