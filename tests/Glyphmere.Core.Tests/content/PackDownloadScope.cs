@@ -1,10 +1,10 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Glyphmere.Content;
 using Glyphmere.Kit;
 using Glyphmere.Progress;
 using Glyphmere.Services;
 using Glyphmere.Tests.Progress;
+using Glyphmere.Tests.Services;
 
 namespace Glyphmere.Tests.Content;
 
@@ -14,7 +14,7 @@ namespace Glyphmere.Tests.Content;
 /// </summary>
 internal sealed class PackDownloadScope : IDisposable
 {
-    private readonly ConcurrentQueue<Action> _mainThread = new();
+    private readonly ManualMainThread _mainThread = new();
     private readonly HttpClient _client = FileDownloaderOptions.CreateClient(TimeSpan.FromSeconds(5));
 
     public PackDownloadScope(IReadOnlyList<string> servers, float readTimeoutSeconds = 5f, ArchiveExtractionOptions? limits = null, bool network = true)
@@ -31,7 +31,7 @@ internal sealed class PackDownloadScope : IDisposable
             DownloaderOptions = new FileDownloaderOptions
             {
                 Client = _client,
-                MainThread = new MainThreadPoster(_mainThread.Enqueue),
+                MainThread = _mainThread.Poster,
                 ReadTimeout = TimeSpan.FromSeconds(readTimeoutSeconds),
             },
             Network = Network,
@@ -129,11 +129,7 @@ internal sealed class PackDownloadScope : IDisposable
 
     private void Pump()
     {
-        while (_mainThread.TryDequeue(out var action))
-        {
-            action();
-        }
-
+        _mainThread.Pump();
         Manager.Update();
     }
 
