@@ -137,8 +137,10 @@ public sealed class GameSceneTests
         var first = game.Controller!;
 
         Assert.True(game.Host.RunUntil(() => first.GameController!.CurrentState == GameController.GameState.GameOver, 60 * 90));
-        Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 3, 600));
+        Assert.True(game.Host.RunUntil(() => first.Hud!.LevelDescriptionVC!.IsDescriptionShown, 60 * 15), "the free description was not read");
+        Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 3, 60 * 15));
         Assert.True(game.Services.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(1, 2));
+        Assert.Equal(first.GameRewardsProvider!.GetTotalCoinsReward(), game.Services.GameData.PlayerData!.TotalCoins);
     }
 
     [Fact]
