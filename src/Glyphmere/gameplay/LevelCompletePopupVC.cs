@@ -76,8 +76,9 @@ public sealed class LevelCompletePopupVC : BasePopupVC
 
     public void ShowRewardedBtn(bool show) => RewardedBtn.Node.SetActive(show);
 
+    /// <summary>The coins with their sign: a description that cost more than the level paid leaves a negative reward.</summary>
     public void UpdateCoinsReward(int coinsReward) =>
-        CoinsRewardLabel.Text = "+" + coinsReward.ToString(CultureInfo.InvariantCulture);
+        CoinsRewardLabel.Text = coinsReward.ToString("+0;-0;+0", CultureInfo.InvariantCulture);
 
     public void UpdateCoinsReward(int coinsReward, bool showRewardedBtn)
     {
