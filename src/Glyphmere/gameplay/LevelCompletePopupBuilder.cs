@@ -99,15 +99,7 @@ public static class LevelCompletePopupBuilder
 
     private static (CanvasGroup Group, Image Coin, Label Amount) RewardRow(Node body, Theme theme, UiArt art)
     {
-        var layout = theme.LevelComplete;
-        var row = UiNodes.Element(body, "Reward", layout.RewardRowSize);
-        var coin = UiNodes.Image(row.Node, "RewardCoin", theme.Palette.AsPainted, layout.RewardCoinSize, art.Get(theme.Art.Coin));
-        Anchors.Center.Place(coin.RectTransform, layout.RewardCoinSize, layout.RewardCoinOffset);
-        coin.PreserveAspect = true;
-        coin.RaycastTarget = false;
-        var amount = UiNodes.Label(row.Node, "CoinsReward", string.Empty, layout.RewardFontSize, theme.Palette.Ink, layout.RewardLabelSize, FontLibrary.Get(theme.Fonts.Heading));
-        Anchors.Center.Place(amount.RectTransform, layout.RewardLabelSize, layout.RewardLabelOffset);
-        amount.WordWrap = false;
+        var (row, coin, amount) = RewardRowBuilder.Build(body, "RewardCoin", "CoinsReward", theme.LevelComplete.RewardRow, theme, art);
         amount.Alignment = TextAlignment.Left;
         return (row.Node.AddComponent(new CanvasGroup()), coin, amount);
     }

@@ -220,7 +220,7 @@ public sealed class ShowCatalogueTests
     // Half of the words (rounded down) are spelled and collected, the rest are still to play.
     private static void AssertSampleLevelIsUp(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, 900), "the level did not set itself up");
+        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, GameScene.s_startUpPatience), "the level did not set itself up");
         var parameters = game.Controller!.Parameters;
         Assert.Equal((ShownLevel.s_sampleLevel.Pack, ShownLevel.s_sampleLevel.Level), (parameters.packNumber, parameters.levelNumber));
         Assert.True(game.Data.SavedBoardStateIsApplied, "the level did not open from the sample arrangement");

@@ -37,6 +37,8 @@ public sealed class LevelCompleteTheme
 
     public float RewardFontSize { get; init; } = 76f;
 
+    public RewardRowLayout RewardRow => new(RewardRowSize, RewardCoinSize, RewardCoinOffset, RewardLabelSize, RewardLabelOffset, RewardFontSize);
+
     /// <summary>Every button of the popup: wide enough for an icon before its title.</summary>
     public Vector2 ButtonSize { get; init; } = new(620f, 136f);
 
