@@ -18,8 +18,10 @@ public sealed class LevelCompletePopupTests
         using var game = new GameScene(new LaunchOptions { Level = (1, 1), Ads = LaunchOptions.AdsMode.Dummy }).WaitUntilSetUp();
         var player = game.Services.GameData.PlayerData!;
         var coins = game.Data.Words.Count * AppConfigHelper.GetCoinsForWord();
+        var analytics = Path.Combine(game.DataFolder, JsonLinesAnalyticsLog.c_fileName);
 
         LevelsFlowTests.Solve(game); // about 2.5 s of play after the last word
+        Assert.Contains("Level_Pass_en hintsCount=0 imagesOpenCount=0 level=1-1", File.ReadAllLines(analytics).Select(Event));
         Assert.Null(game.Host.Scenes.ActiveScene.FindComponent<LevelCompletePopupVC>());
         Assert.Equal(0f, game.Controller!.Hud!.TopGameMenu.CanvasGroup!.Alpha);
         var popup = game.WaitForLevelCompletePopup();
