@@ -19,6 +19,9 @@ public sealed partial class GameSC
     /// <summary>How long the finished board stays on screen before the level-complete popup opens.</summary>
     public const float c_levelCompletePopupDelay = 3f;
 
+    /// <summary>How long a level that plays itself waits for a pack's praise after its Continue.</summary>
+    private const float c_autoplayPraiseWait = 10f;
+
     public const string k_continueFailedLog = "Failed to AnimateRewardsAndContinueAsync. Error: {0}";
     public const string k_descriptionFailedLog = "Failed TryToShowLevelDescriptionAsync. Error: {0}";
     public const string k_purchaseFailedLog = "Failed TryToPurchaseLevelDescriptionAsync. Error: {0}";
@@ -254,8 +257,9 @@ public sealed partial class GameSC
             popup.ContinueBtn.Click();
         }
 
+        // The praise after a pack's last level follows the coins' flight; the scene's next load ends this wait.
         var waited = 0f;
-        while (waited < c_levelCompletePopupDelay)
+        while (waited < c_autoplayPraiseWait)
         {
             if (PopupsController?.GetFrontPopupVC() is PackCompletePopupVC { IsAnimating: false } praise)
             {

@@ -68,6 +68,7 @@ public sealed class LevelDescriptionVC : Component
         var frame = gameBoard.Background;
         DescriptionRect.Node.Position = frame.Node.Position;
         DescriptionRect.SizeDelta = frame.Size;
+        DescriptionSwitchLabel.Text = SwitchTitle(show: true);
         DescriptionButtons.SetActive(true);
         StartRoutine(FitAndShowText(descriptionText));
     }
@@ -83,9 +84,12 @@ public sealed class LevelDescriptionVC : Component
 
         _gameBoard?.ShowGameBoard(!show, duration);
         _isDescriptionShown = show;
-        DescriptionSwitchLabel.Text = show ? LocalizedText.T("kLevel").ToUpperInvariant() : LocalizedText.T("kDescription");
+        DescriptionSwitchLabel.Text = SwitchTitle(show);
         _tweenId = Tweener.Alpha(DescriptionCanvasGroup, show ? 1f : 0f, duration).Id;
     }
+
+    /// <summary>While the text shows, the switch leads to the level; while the board shows, back to the description.</summary>
+    private static string SwitchTitle(bool show) => show ? LocalizedText.T("kLevel").ToUpperInvariant() : LocalizedText.T("kDescription");
 
     /// <summary>The largest text that fits: the maximum follows the camera, then the minimum climbs until the text would be cut.</summary>
     private IEnumerator FitAndShowText(string text)
