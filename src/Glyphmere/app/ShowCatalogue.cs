@@ -1,5 +1,6 @@
 using Glyphmere.Board;
 using Glyphmere.Content;
+using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Scenes;
 using Glyphmere.Gameplay;
@@ -32,7 +33,9 @@ public static class ShowCatalogue
         Popup("popup-no-internet", "the note that a download needs the internet, with a retry", (popup, _) => popup.SetupNoInternetPopup(null, null)),
         new("popup-info", "the game's short note that hides itself (all hints of a word shown), raised over the banner", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<InfoPopupVC>()?.Setup(LocalizedText.T("kAllHintsHighlighted"), showDarkBg: true, level.Hud?.GetBannerHeight() ?? 0f).Show(null))),
         new("popup-pause", "the pause over the level: continue, restart, and the sound and music switches (crossed out while muted)", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<PausePopupVC>()?.Setup(soundEnabled: true, musicEnabled: false, null, null).Show(null))),
-        new("popup-level-complete", "the level's coins after its last word, with Continue and the offer to double them by an advert", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<LevelCompletePopupVC>()?.Setup(level.LevelData!.GameBoardData.Words.Count * AppConfigHelper.GetCoinsForWord(), showRewardedBtn: true, _ => { }).Show(null))),
+        new("popup-level-complete", "the level's coins after its last word over the balance before them: three stars, Continue, the description for coins and the offer to double the coins by an advert (fewer --frames catch it mid-animation)", OverLevel: true, services => ShownLevel.Open(services, level => ShownLevelComplete.OpenPopup(level, flyCoins: false))),
+        new("popup-level-complete-coins", "the level-complete popup once settled, its coins flying into its counter as the counter rolls up", OverLevel: true, services => ShownLevel.Open(services, level => ShownLevelComplete.OpenPopup(level, flyCoins: true))),
+        new("level-description", "the level's description read over its finished board, titled on the top bar, with the switch and Continue", OverLevel: true, services => ShownLevel.Open(services, ShownLevelComplete.OpenDescription)),
         new("popup-pack-complete", "the praise after a pack's last level, with the pack's name and Continue", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<PackCompletePopupVC>()?.Setup(level.LevelsController?.PackName ?? string.Empty, null).Show(null))),
         new("popup-game-complete", "the praise after the game's last level: play again, other games, our new game", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<EndGamePopupVC>()?.Setup(null).Show(null))),
         new("popup-energy", "the out-of-moves popup over the level: moves for coins at the configured price, and the restart", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<EnergyPopupVC>()?.Setup(AppConfigHelper.GetEnergyPerRewarded(), showRewardedBtn: false, AppConfigHelper.GetEnergyCoinsCost(), _ => { }).Show(null))),
@@ -42,6 +45,7 @@ public static class ShowCatalogue
         new("popup-pack-downloading", "the pack download under way: its progress bar (at a sample 45 %) and cancel", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.Downloading)),
         new("popup-pack-unarchiving", "the downloaded pack unpacking: the spinner, cancel shown but disabled", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.Unarchiving)),
         new("popup-pack-download-error", "the pack download that could not reach the server, offering the download again", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.FailedServerConnect)),
+        new("activity-indicator", "the spinner over a dimmed level, as long operations show it (the saved games, say)", OverLevel: true, services => ShownLevel.Open(services, level => ActivityIndicatorBuilder.Build(level.Hud!.HudCanvas.Node, Theme.Default, new UiArt(AssetPaths.ResourcesFolder)).Show(blockTouches: true, timeout: 0f))),
         new("consent", "the age and privacy question of a first start, over the start scene (OK stores the answer)", OverLevel: false, ShowConsent),
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),

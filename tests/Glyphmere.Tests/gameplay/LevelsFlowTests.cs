@@ -173,6 +173,7 @@ public sealed class LevelsFlowTests
         {
             using var game = new GameScene(new LaunchOptions { Level = (3, 25), Ads = LaunchOptions.AdsMode.Dummy });
             game.InstallPack(3);
+            game.WaitUntilSetUp();
             var shown = ReadyInterstitial(game, interval: 0f, shownRecently: false);
             PlaceProgressAt(game, 3, 25);
 

@@ -10,7 +10,7 @@ namespace Glyphmere.GameTests.Gameplay;
 [Collection(EngineCollection.Name)]
 public sealed class MidGameInterstitialTests
 {
-    private static readonly (int Pack, int Level) s_level = (2, 1);
+    private static readonly (int Pack, int Level) s_level = (1, 11);
 
     [Fact]
     public void Scene_start_preloads_the_interstitial_between_levels()
@@ -30,7 +30,7 @@ public sealed class MidGameInterstitialTests
     [InlineData(true)]
     public void The_popup_opens_when_half_the_words_are_collected_and_never_when_hard_disabled(bool hardDisabled)
     {
-        using var game = new GameScene(new LaunchOptions { Level = s_level, Ads = LaunchOptions.AdsMode.Dummy }, config: Config(hardDisabled)).InstallPack(s_level.Pack).WaitUntilSetUp();
+        using var game = new GameScene(new LaunchOptions { Level = s_level, Ads = LaunchOptions.AdsMode.Dummy }, config: Config(hardDisabled)).WaitUntilSetUp();
         var planner = new SolvingSwapsPlanner(game.Data.LevelId, s_level.Pack, game.Services.GameData.MainDbService!);
         var threshold = game.Data.Words.Count / 2;
         Assert.True(game.Data.Words.Count - threshold >= 2, "the level is too short to be interrupted");
@@ -48,7 +48,7 @@ public sealed class MidGameInterstitialTests
     [Fact]
     public void Continue_plays_the_interstitial_closes_the_popup_and_no_other_follows_in_the_level()
     {
-        using var game = new GameScene(new LaunchOptions { Level = s_level, Ads = LaunchOptions.AdsMode.Dummy }).InstallPack(s_level.Pack).WaitUntilSetUp();
+        using var game = new GameScene(new LaunchOptions { Level = s_level, Ads = LaunchOptions.AdsMode.Dummy }).WaitUntilSetUp();
         var planner = new SolvingSwapsPlanner(game.Data.LevelId, s_level.Pack, game.Services.GameData.MainDbService!);
         while (MidGamePopup(game) is null && game.Data.Words.Count - game.Data.GetCollectedWordsCount() >= 2)
         {

@@ -85,6 +85,21 @@ public sealed class PackDownloadFlowTests
     }
 
     [Fact]
+    public void Pictures_still_missing_after_the_pack_was_downloaded_are_not_fetched_again_but_the_player_is_told()
+    {
+        using var server = new FaultyHttpServer(_ => FaultyHttpServer.Reply.Ok(PackWithoutTheLevelsPictures()));
+        using var game = new GameScene(new LaunchOptions { Level = (2, 1), Autoplay = true }, config: TestConfigs.WithImageServers(5f, server.BaseAddress)).WaitUntilSetUp();
+
+        Assert.True(game.Host.RunUntilBackground(() => game.Controller?.PopupsController?.GetFrontPopupVC() is MessagePopupVC, s_downloadPatience), "no note after the download");
+        game.Host.Step(2);
+
+        var note = (MessagePopupVC)game.Controller!.PopupsController!.GetFrontPopupVC()!;
+        Assert.Equal(LocalizedText.T("kPackExtractError"), note.MessageLabel!.Text);
+        Assert.Single(server.Requests);
+        Assert.True(game.Services.DLC.WasDownloadedThisRun(2));
+    }
+
+    [Fact]
     public void A_russian_board_looks_for_and_downloads_the_russian_pack_folder()
     {
         var folder = Directory.CreateTempSubdirectory("glyphmere-game-ru-");
@@ -104,6 +119,22 @@ public sealed class PackDownloadFlowTests
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>A complete-looking pack 2 whose pictures are not those the level names.</summary>
+    private static byte[] PackWithoutTheLevelsPictures()
+    {
+        using var memory = new MemoryStream();
+        using (var archive = new System.IO.Compression.ZipArchive(memory, System.IO.Compression.ZipArchiveMode.Create, leaveOpen: true))
+        {
+            for (var picture = 1; picture <= 5; picture++)
+            {
+                using var entry = archive.CreateEntry($"pack_2_en/other_{picture}.jpg").Open();
+                entry.Write([1, 2, 3]);
+            }
+        }
+
+        return memory.ToArray();
     }
 
     internal static PackDownloadPopupVC WaitForPopup(GameScene game)
