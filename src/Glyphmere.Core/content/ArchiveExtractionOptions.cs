@@ -20,6 +20,9 @@ public sealed class ArchiveExtractionOptions
     /// <summary>Whether what unpacked into the staging folder may replace what is installed; none accepts everything.</summary>
     public Func<string, bool>? AcceptStaged { get; init; }
 
+    /// <summary>Stops the unpacking before the next read (nothing is moved into place then).</summary>
+    public CancellationToken Cancellation { get; init; }
+
     /// <summary>Where the callback runs; the calling thread's queue when not given.</summary>
     public MainThreadPoster? MainThread { get; init; }
 }

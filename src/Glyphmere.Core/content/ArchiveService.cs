@@ -23,8 +23,8 @@ public static class ArchiveService
     private const int c_directory = 0x4000;
     private const int c_bufferSize = 81920;
 
-    /// <summary>Unpacks <paramref name="archiveFilenameIn"/> on a new thread; <paramref name="callback"/> runs on the main thread.</summary>
-    public static void ExtractZipFile(string archiveFilenameIn, Action<ArchiveExtractionResult> callback, ArchiveExtractionOptions? options = null)
+    /// <summary>Unpacks <paramref name="archiveFilenameIn"/> on a new thread, which it returns; <paramref name="callback"/> runs on the main thread.</summary>
+    public static Thread ExtractZipFile(string archiveFilenameIn, Action<ArchiveExtractionResult> callback, ArchiveExtractionOptions? options = null)
     {
         options ??= new ArchiveExtractionOptions();
         var mainThread = options.MainThread ?? MainThreadPoster.ForCurrentThread(nameof(ArchiveService));
@@ -38,6 +38,7 @@ public static class ArchiveService
             Name = "Archive extraction",
         };
         thread.Start();
+        return thread;
     }
 
     /// <summary>The extraction itself, on the calling thread.</summary>
@@ -56,8 +57,14 @@ public static class ArchiveService
                 return ArchiveExtractionResult.Incomplete;
             }
 
+            options.Cancellation.ThrowIfCancellationRequested();
             MoveIntoPlace(staging, folder);
             return ArchiveExtractionResult.Extracted;
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Info($"Unpacking {archivePath} was stopped.");
+            return ArchiveExtractionResult.Failed;
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -107,7 +114,7 @@ public static class ArchiveService
             }
 
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            CopyEntry(entry, target, buffer);
+            CopyEntry(entry, target, buffer, options.Cancellation);
         }
     }
 
@@ -147,7 +154,7 @@ public static class ArchiveService
     private static bool IsDirectory(ZipArchiveEntry entry) => entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\');
 
     /// <summary>Copies the entry, refusing one whose data is longer or shorter than its declared size or does not match its CRC-32.</summary>
-    private static void CopyEntry(ZipArchiveEntry entry, string target, byte[] buffer)
+    private static void CopyEntry(ZipArchiveEntry entry, string target, byte[] buffer, CancellationToken cancellation)
     {
         using var source = entry.Open();
         using var file = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
@@ -156,6 +163,7 @@ public static class ArchiveService
         int read;
         while ((read = source.Read(buffer, 0, buffer.Length)) > 0)
         {
+            cancellation.ThrowIfCancellationRequested();
             written += read;
             if (written > entry.Length)
             {

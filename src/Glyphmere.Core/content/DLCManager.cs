@@ -30,6 +30,8 @@ public sealed class DLCManager
     private readonly HashSet<string> _downloadedThisRun = new(StringComparer.Ordinal);
     private Attempt? _attempt;
     private string? _embeddedServerAddress;
+    private Thread? _extraction;
+    private CancellationTokenSource? _extractionCancellation;
 
     /// <summary>Whether a pack's pictures are fetched by download: pack numbers above 1.</summary>
     public static bool IsDLCPack(int packNumber) => packNumber > 1;
@@ -141,6 +143,19 @@ public sealed class DLCManager
 
         DropRunningDownload();
         callback?.Invoke(DownloadStatus.Cancelled);
+    }
+
+    /// <summary>
+    /// At quit: stops the running download and unpacking and waits up to <paramref name="patience"/>
+    /// for the unpacking thread to clean its staging folder up, so nothing half-written is left behind.
+    /// </summary>
+    public void Shutdown(TimeSpan patience)
+    {
+        CancelDownloading(null);
+        if (_extraction is { IsAlive: true } extraction && !extraction.Join(patience))
+        {
+            Log.Warning("The pack archive was still unpacking at quit; its staging folder goes at the next start.");
+        }
     }
 
     /// <summary>Lets the running download report its progress; called once a frame.</summary>
@@ -282,13 +297,15 @@ public sealed class DLCManager
         attempt.Popup.ShowState(PackDownloadPopupState.Unarchiving);
         var folderName = GetDLCPackFolderName(attempt.Pack);
         var limits = _services.ArchiveLimits;
-        ArchiveService.ExtractZipFile(GetDLCPackArchivePath(attempt.Pack), result => ExtractionDidFinish(attempt, result), new ArchiveExtractionOptions
+        _extractionCancellation = new CancellationTokenSource();
+        _extraction = ArchiveService.ExtractZipFile(GetDLCPackArchivePath(attempt.Pack), result => ExtractionDidFinish(attempt, result), new ArchiveExtractionOptions
         {
             MaxEntries = limits.MaxEntries,
             MaxTotalBytes = limits.MaxTotalBytes,
             MaxCompressionRatio = limits.MaxCompressionRatio,
             RatioCheckFromBytes = limits.RatioCheckFromBytes,
             AcceptStaged = staging => HoldsCompletePack(Path.Combine(staging, folderName)),
+            Cancellation = _extractionCancellation.Token,
             MainThread = _services.DownloaderOptions.MainThread,
         });
     }
@@ -343,6 +360,7 @@ public sealed class DLCManager
         _attempt = null;
         _fileDownloader?.Dispose();
         _fileDownloader = null;
+        _extractionCancellation?.Cancel();
     }
 
     /// <summary>

@@ -150,7 +150,7 @@ public sealed class GameServices : IDisposable
         if (s_installed is { } installed)
         {
             installed.Preferences.Save();
-            installed.DLC.CancelDownloading(null);
+            installed.DLC.Shutdown(TimeSpan.FromSeconds(2));
             installed.PackServer.Dispose();
             installed._packDownloadsClient?.Dispose();
             installed.CloudServices.RemoteConfigActivationDidFinish -= installed.GameData.RemoteConfigActivationDidFinish;

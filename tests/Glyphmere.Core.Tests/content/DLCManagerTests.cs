@@ -180,6 +180,27 @@ public sealed class DLCManagerTests
     }
 
     [Fact]
+    public void Quitting_while_the_archive_unpacks_stops_it_and_leaves_no_staging_folder()
+    {
+        var large = PackArchives.Large(c_folder, pictures: 200, bytes: 128 * 1024);
+        using var server = new FaultyHttpServer(_ => Reply.Ok(large));
+        using var scope = new PackDownloadScope([server.BaseAddress]);
+        scope.Install(2, 1);
+        var before = scope.Files();
+
+        var popup = scope.OfferAndDownload(PackDownloadScope.PackData(2, 2));
+        scope.RunUntil(() => popup.State == PackDownloadPopupState.Unarchiving);
+        scope.Manager.Shutdown(TimeSpan.FromSeconds(10));
+        scope.RunFor(TimeSpan.FromSeconds(0.3));
+
+        Assert.Empty(scope.Statuses);
+        Assert.Empty(Directory.GetFileSystemEntries(scope.ImagesFolder, ArchiveService.c_stagingPrefix + "*"));
+        Assert.Empty(Directory.GetFileSystemEntries(scope.ImagesFolder, ArchiveService.c_replacedPrefix + "*"));
+        Assert.Equal(before, scope.Files().Where(file => !file.Key.EndsWith(".zip", StringComparison.Ordinal)).ToDictionary());
+        Assert.Equal(1, scope.Manager.GetDownloadedPackVersion(2));
+    }
+
+    [Fact]
     public void Failures_move_through_the_server_list_and_back_to_the_first()
     {
         using var first = new FaultyHttpServer(_ => Reply.Failing(500));

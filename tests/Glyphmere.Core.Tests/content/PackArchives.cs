@@ -38,6 +38,19 @@ internal static class PackArchives
         stream.Write(new byte[bytes]);
     });
 
+    /// <summary>A complete pack of <paramref name="pictures"/> incompressible pictures of <paramref name="bytes"/> bytes each, slow to unpack.</summary>
+    public static byte[] Large(string folder, int pictures, int bytes) => Zip(archive =>
+    {
+        var random = new Random(7);
+        var data = new byte[bytes];
+        for (var picture = 1; picture <= pictures; picture++)
+        {
+            random.NextBytes(data);
+            using var stream = archive.CreateEntry($"{folder}/img_201-{picture}-1.jpg", CompressionLevel.NoCompression).Open();
+            stream.Write(data);
+        }
+    });
+
     /// <summary>A pack folder with many small entries.</summary>
     public static byte[] ManyEntries(string folder, int entries) => Pack(folder, pictures: entries);
 
