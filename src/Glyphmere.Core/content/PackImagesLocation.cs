@@ -5,9 +5,6 @@ public static class PackImagesLocation
 {
     public const string c_packsFolderName = "DLCPackImages";
 
-    /// <summary>Packs from this number on bring their pictures by download; the earlier ones ship with the game.</summary>
-    public const int c_firstDownloadablePack = 2;
-
     /// <summary>The app's persistent data folder; the host sets it at start.</summary>
     public static string PersistentDataPath { get; set; } = string.Empty;
 
@@ -40,16 +37,4 @@ public static class PackImagesLocation
 
     public static string PackFolder(int packNumber, string languageId) =>
         PersistentDataPath + "/" + c_packsFolderName + "/pack_" + packNumber + "_" + languageId;
-
-    /// <summary>Whether the pack's pictures are on this device: always for a shipped pack, else when its folder holds files.</summary>
-    public static bool ImagesArePresent(int packNumber, string languageId)
-    {
-        if (packNumber < c_firstDownloadablePack)
-        {
-            return true;
-        }
-
-        var folder = PackFolder(packNumber, languageId);
-        return Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Any();
-    }
 }
