@@ -29,7 +29,8 @@ public sealed class EmbeddedPackServer : IDisposable
             ObjectDisposedException.ThrowIf(_disposed, this);
             if (_starting is null || _starting.IsFaulted || _starting.IsCanceled)
             {
-                _starting = PackServer.StartAsync(_root, [c_loopbackUrl]);
+                // Building the web host takes a moment: off the main thread, so no frame waits for it.
+                _starting = Task.Run(() => PackServer.StartAsync(_root, [c_loopbackUrl]));
             }
 
             starting = _starting;
