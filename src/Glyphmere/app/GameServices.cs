@@ -150,8 +150,9 @@ public sealed class GameServices : IDisposable
         if (s_installed is { } installed)
         {
             installed.Preferences.Save();
-            installed.DLC.Shutdown(TimeSpan.FromSeconds(2));
-            installed.PackServer.Dispose();
+            // A constructor that failed part way leaves these unmade.
+            installed.DLC?.Shutdown(TimeSpan.FromSeconds(2));
+            installed.PackServer?.Dispose();
             installed._packDownloadsClient?.Dispose();
             installed.CloudServices.RemoteConfigActivationDidFinish -= installed.GameData.RemoteConfigActivationDidFinish;
             AppDomain.CurrentDomain.ProcessExit -= installed.SavePreferencesAtQuit;
