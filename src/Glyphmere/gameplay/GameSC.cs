@@ -84,6 +84,12 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>Coins for a watched advert, offered when the coins are tapped or fall short of a hint.</summary>
     public RewardedCoinsController? RewardedCoins { get; init; }
 
+    /// <summary>Whether the level's description covers the board; taps on pictures open no gallery meanwhile. None: while the description is browsed.</summary>
+    public Func<bool>? IsLevelDescriptionShown { get; init; }
+
+    /// <summary>How many pictures were opened in the gallery during this visit of the level.</summary>
+    public int ImagesOpened => _gameStatisticsData.ImagesOpened;
+
     public SceneParameters Parameters => _sceneParameters;
 
     public bool IsSetUp { get; private set; }
@@ -152,11 +158,19 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     public void TileImageDidTap(object[] spriteRenderers)
     {
-        if (_gameController?.CurrentState != GameController.GameState.DescriptionBrowsing)
+        var descriptionShown = IsLevelDescriptionShown?.Invoke() ?? _gameController?.CurrentState == GameController.GameState.DescriptionBrowsing;
+        if (descriptionShown)
         {
-            _gameStatisticsData.IncrementImagesOpened();
+            return;
         }
+
+        _gameStatisticsData.IncrementImagesOpened();
+        OpenGallery(spriteRenderers);
     }
+
+    /// <summary>The word's pictures, big, starting with the tapped one.</summary>
+    private void OpenGallery(IReadOnlyList<object> spriteRenderers) =>
+        PopupsController?.Create<GalleryPopupVC>()?.Setup(spriteRenderers).Show(null);
 
     public void HintingErrorDidHappen(HintsFinder.Result result)
     {

@@ -23,7 +23,7 @@ public static class GameSceneBuilder
 
         var canvas = UiNodes.Canvas("GameHud");
         var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
-        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.LevelCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art), RewardedCoinsPopupBuilder.Template(theme, art));
+        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.LevelCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art), RewardedCoinsPopupBuilder.Template(theme, art), GalleryPopupBuilder.Template(theme, art));
         var (hud, hintButton) = GameHudBuilder.Build(canvas, theme, art, context.Services.Ads, popups);
         var board = GameBoardBuilder.Build(theme, art, camera, hud, sounds);
         hud.BandsDidChange += board.AdjustCamera;
