@@ -47,6 +47,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     public HintsController? HintsController => _hintsController;
 
+    /// <summary>The board's picks, drags and swaps, made when the level is set up.</summary>
+    public TilesSelectionController? TilesSelection => _tilesSelectionController;
+
     public LevelData? LevelData => _levelData;
 
     /// <summary>What this visit of the level has paid; made anew with every scene load.</summary>
@@ -83,6 +86,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     /// <summary>Coins for a watched advert, offered when the coins are tapped or fall short of a hint.</summary>
     public RewardedCoinsController? RewardedCoins { get; init; }
+
+    /// <summary>The frame the arrows move over the tiles; none: the board takes no keys.</summary>
+    public BoardKeyboardCursor? KeyboardCursor { get; init; }
 
     /// <summary>Whether the level's description covers the board; taps on pictures open no gallery meanwhile. None: while the description is browsed.</summary>
     public Func<bool>? IsLevelDescriptionShown { get; init; }
@@ -223,14 +229,20 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
     }
 
-    /// <summary>The back key pauses the level when no popup is up (an open one closes on its own).</summary>
+    /// <summary>The back key puts a picked tile down, else pauses the level, when no popup is up (an open one closes on its own).</summary>
     private void HardwareBackBtnTapped()
     {
-        if (PopupsController?.HasActivePopup() == false)
+        if (PopupsController?.HasActivePopup() == false && !TryToPutDownPickedTile())
         {
             PauseBtnTapped();
         }
     }
+
+    private bool TryToPutDownPickedTile() => _tilesSelectionController?.TryToPutDownPick() == true;
+
+    /// <summary>The keys reach the board while no popup is over it.</summary>
+    private void InitializeBoardKeyboard() =>
+        KeyboardCursor?.Initialize(_tilesSelectionController!, () => PopupsController?.HasActivePopup() != true);
 
     /// <summary>Opens the level again from its starting arrangement.</summary>
     public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
@@ -342,6 +354,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         InitializeEnergy();
         _tilesSelectionController = new TilesSelectionController { GesturesDetector = GesturesDetector, GameBoard = GameBoard, Sounds = BoardSounds };
         _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => Energy?.IsLastEnergyLeft() ?? false);
+        InitializeBoardKeyboard();
         _hintsController = new HintsController(GameBoard);
         _hintsController.Initialize(this);
         UpdateView();

@@ -27,6 +27,7 @@ public static class GameSceneBuilder
         var (hud, hintButton) = GameHudBuilder.Build(canvas, theme, art, context.Services.Ads, popups);
         var board = GameBoardBuilder.Build(theme, art, camera, hud, sounds);
         hud.BandsDidChange += board.AdjustCamera;
+        var keyboardCursor = BoardKeyboardCursorBuilder.Build(board, theme, art);
         var backgroundNode = new Node("Background");
         var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
         var energy = new Node("EnergyController").AddComponent(new EnergyController
@@ -62,6 +63,7 @@ public static class GameSceneBuilder
             Energy = energy,
             MidGameInterstitial = midGame,
             RewardedCoins = rewardedCoins,
+            KeyboardCursor = keyboardCursor,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         hintButton.Clicked += controller.HintsBtnTapped;
