@@ -36,6 +36,7 @@ public sealed class ShowCatalogueTests
         ["popup-energy"] = typeof(EnergyPopupVC),
         ["popup-rewarded-coins"] = typeof(RewardedCoinsPopupVC),
         ["popup-mid-game"] = typeof(MidGameInterstitialPopupVC),
+        ["popup-gallery"] = typeof(GalleryPopupVC),
     };
 
     // The title of each popup that ends a pack or the game.
