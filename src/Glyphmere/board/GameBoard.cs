@@ -258,6 +258,23 @@ public sealed class GameBoard : Component, IGameBoard
                 _tiles[tile] = view;
             }
         }
+
+        UseOneFragmentSize();
+    }
+
+    /// <summary>Every fragment of the board in one size: the largest at which the longest of them still fits its tile.</summary>
+    private void UseOneFragmentSize()
+    {
+        var size = float.MaxValue;
+        foreach (var view in _tiles.Values)
+        {
+            size = MathF.Min(size, view.FittingFontSize());
+        }
+
+        foreach (var view in _tiles.Values)
+        {
+            view.SetFontSize(size);
+        }
     }
 
     private void PierceTilesWithSpear(List<BoardTile> views, Vector3 endPosition, bool animate, float duration)
