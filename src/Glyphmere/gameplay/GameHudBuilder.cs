@@ -44,6 +44,7 @@ public static class GameHudBuilder
 
         var levelName = Lettering(bar.Node, "LevelName", string.Empty, layout.LevelNameFontSize, theme);
         Anchors.Center.Place(levelName.RectTransform, layout.LevelNameSize, layout.LevelNameOffset);
+        levelName.Node.AddComponent(new MinimumScreenFontSize { Label = levelName, MinScreenPixels = layout.LevelNameMinScreenPixels });
 
         var coin = UiNodes.Image(bar.Node, "Coin", theme.Palette.AsPainted, sprite: art.Get(theme.Art.Coin));
         Anchors.Center.Place(coin.RectTransform, layout.CoinIconSize, layout.CoinIconOffset);

@@ -45,6 +45,38 @@ public sealed class BoardViewTests
         Assert.True(-0.5f >= aboveBanner - 1e-3f, $"cells start at -0.5, the banner slot ends at {aboveBanner}");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(1000, 1000)]
+    [InlineData(2560, 800)]
+    [InlineData(400, 1400)]
+    [InlineData(640, 360)]
+    public void In_every_window_shape_the_frame_and_the_flag_stick_stand_clear_between_the_top_bar_and_the_banner_slot(int width, int height)
+    {
+        foreach (var level in new[] { 44, 28, 51, 1 })
+        {
+            using var scene = new BoardScene(new BoardDevParameters(1, level), width, height);
+            var camera = scene.Camera;
+            var bands = scene.Board.GameHudVC!;
+            var f = 2f * camera.OrthographicSize / bands.CanvasHeight;
+            var centre = camera.Node.Position;
+            var halfWidth = camera.OrthographicSize * camera.Aspect;
+            var frame = scene.Board.Background.Bounds;
+            var stick = scene.Board.FlagStick.Bounds;
+            var belowTopBar = centre.Y + camera.OrthographicSize - bands.TopMenuFullHeight * f;
+            var aboveBanner = centre.Y - camera.OrthographicSize + bands.BottomMenuFullHeight * f;
+
+            Assert.True(stick.Y + stick.Height <= belowTopBar + 1e-3f, $"{width}x{height}, level {level}: the stick reaches {stick.Y + stick.Height}, the top bar starts at {belowTopBar}");
+            Assert.True(frame.Y + frame.Height <= belowTopBar + 1e-3f, $"{width}x{height}, level {level}: the frame reaches under the top bar");
+            Assert.True(frame.Y >= aboveBanner - 1e-3f, $"{width}x{height}, level {level}: the frame ends at {frame.Y}, the banner slot at {aboveBanner}");
+            Assert.True(frame.X >= centre.X - halfWidth - 1e-3f && frame.X + frame.Width <= centre.X + halfWidth + 1e-3f, $"{width}x{height}, level {level}: the frame is wider than the window");
+        }
+    }
+
     [Fact]
     public void A_five_by_four_board_on_a_phone_of_aspect_one_half_starts_the_zoom_at_four_and_a_half()
     {
@@ -78,7 +110,8 @@ public sealed class BoardViewTests
     {
         var bands = scene.Board.GameHudVC!;
         var f = 2f * ortho / bands.CanvasHeight;
-        var needed = scene.Board.BoardToTopMenuGap + bands.BottomMenuFullHeight * f + Theme.Default.Board.FlagMargin.top + scene.Data.BoardSize.row + bands.TopMenuFullHeight * f;
+        var (top, bottom) = scene.Board.ShownExtent();
+        var needed = scene.Board.BoardToTopMenuGap + bands.BottomMenuFullHeight * f + (top - bottom) + bands.TopMenuFullHeight * f;
         return 2f * ortho >= needed;
     }
 
