@@ -38,6 +38,7 @@ public static class ShowCatalogue
         new("popup-rewarded-coins", "the offer of coins for a watched advert over the level, as tapping the coins opens it", OverLevel: true, services => ShownLevel.Open(services, level => level.RewardedCoins?.TryToShowRewardedCoinsPopup())),
         new("popup-mid-game", "the encouraging popup half-way through a level, its map lighting up towards the swinging sword, with Continue", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<MidGameInterstitialPopupVC>()?.Setup(level.MidGameInterstitial?.GetRandomMessage() ?? string.Empty, _ => { }).Show(null))),
         new("popup-gallery", "the picture gallery over the level, opened as a tap on a picture tile opens it (Left and Right slide between the word's pictures)", OverLevel: true, services => ShownLevel.Open(services, TapFirstPicture)),
+        new("level-keyboard", "the level played from the keyboard: the cursor's gold frame over the tile it picked, which stays lifted until its partner is picked", OverLevel: true, services => ShownLevel.Open(services, PickWithTheKeyboard)),
         new("consent", "the age and privacy question of a first start, over the start scene (OK stores the answer)", OverLevel: false, ShowConsent),
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),
@@ -85,6 +86,16 @@ public static class ShowCatalogue
         if (picture?.ParentCell is { } cell)
         {
             level.GameController?.TileDidTap(cell.Coords, new System.Numerics.Vector2(cell.Coords.col, cell.Coords.row));
+        }
+    }
+
+    /// <summary>Picks the cursor's first tile as Enter does and shows the cursor over it.</summary>
+    private static void PickWithTheKeyboard(GameSC level)
+    {
+        if (level.KeyboardCursor is { } cursor)
+        {
+            cursor.ShowCursor();
+            level.TilesSelection?.PickOrSwap(cursor.Coord);
         }
     }
 

@@ -83,6 +83,9 @@ public sealed class BoardKeyboardCursor : Component
         }
     }
 
+    /// <summary>Shows the frame where the cursor stands, as the first key does.</summary>
+    public void ShowCursor() => SetShown(true);
+
     private void Move(Coord step)
     {
         if (!_shown)

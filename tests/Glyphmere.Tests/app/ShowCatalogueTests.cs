@@ -116,6 +116,15 @@ public sealed class ShowCatalogueTests
             game.Host.Step(1);
             Assert.False(game.Controller!.PopupsController!.HasActivePopup());
         }
+        else if (name == "level-keyboard")
+        {
+            AssertSampleLevelIsUp(game);
+            Assert.True(game.Host.RunUntil(() => game.Controller!.TilesSelection?.PickedCoord is not null, 300), "no tile was picked");
+            var cursor = game.Controller!.KeyboardCursor!;
+            Assert.True(cursor.IsShown);
+            Assert.Equal(cursor.Coord, game.Controller.TilesSelection!.PickedCoord);
+            Assert.True(game.Board.GetBoardTile(cursor.Coord)!.IsSelected());
+        }
         else if (s_gameplayPopups.TryGetValue(name, out var popupType))
         {
             AssertSampleLevelIsUp(game);
