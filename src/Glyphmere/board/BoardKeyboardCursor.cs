@@ -132,18 +132,20 @@ public sealed class BoardKeyboardCursor : Component
 
         Frame.Node.LocalPosition = GameBoard.PositionForCoords(_coord);
         Frame.Node.LocalScale = new Vector3(_cursorScale, _cursorScale, 1f);
-        Breathe(_pulseScale);
+        Breathe(outward: true);
     }
 
-    private void Breathe(float toScale)
+    /// <summary>Breathes out and back in, around a lifted tile as well as around one lying in its cell.</summary>
+    private void Breathe(bool outward)
     {
         if (!_shown)
         {
             return;
         }
 
-        var back = toScale == _pulseScale ? _cursorScale : _pulseScale;
-        Tweener.Scale(Frame.Node, new Vector3(toScale, toScale, 1f), _pulseDuration * 0.5f).SetEase(Ease.InOutSine).SetOnComplete(() => Breathe(back));
+        var lifted = GameBoard.GetBoardTile(_coord) is { } tile && tile.IsSelected() ? tile.PickedUpScale.X : 1f;
+        var scale = lifted * (outward ? _pulseScale : _cursorScale);
+        Tweener.Scale(Frame.Node, new Vector3(scale, scale, 1f), _pulseDuration * 0.5f).SetEase(Ease.InOutSine).SetOnComplete(() => Breathe(!outward));
     }
 
     /// <summary>The nearest row in the direction of <paramref name="rowStep"/> that still has a tile to take, or the cursor's own row.</summary>
