@@ -26,9 +26,12 @@ public static class GalleryPopupBuilder
         background.Node.AddComponent<ClickListener>();
         var gestures = UIGesturesDetector.CreateFullScreenSurface(root.Node);
 
-        var gallery = Anchors.Center.Place(UiNodes.Element(root.Node, "Gallery"), new Vector2(layout.PictureSide), layout.PictureOffset);
+        var area = Anchors.Stretch.Inset(UiNodes.Element(root.Node, "PictureArea"), layout.PictureAreaInsets);
+        area.FillScreen = true;
+        var gallery = Anchors.Center.Place(UiNodes.Element(area.Node, "Gallery"), Vector2.Zero);
+        gallery.Node.AddComponent(new AspectRatioFitter { Mode = AspectRatioFitter.AspectMode.FitInParent, AspectRatio = 1f });
         var pictures = UiNodes.Stretched(gallery.Node, "Pictures");
-        var buttons = UiNodes.Stretched(gallery.Node, "Buttons");
+        var buttons = Anchors.At(new Vector2(0.5f, 0f)).Place(UiNodes.Element(gallery.Node, "Buttons"), Vector2.Zero);
         var close = RoundButton(buttons.Node, "CloseButton", layout.CloseButtonOffset, theme.Art.CloseIcon, theme, art);
         var previous = RoundButton(buttons.Node, "PreviousButton", layout.CloseButtonOffset - new Vector2(layout.ButtonStep, 0f), theme.Art.ArrowLeftIcon, theme, art);
         var next = RoundButton(buttons.Node, "NextButton", layout.CloseButtonOffset + new Vector2(layout.ButtonStep, 0f), theme.Art.ArrowRightIcon, theme, art);

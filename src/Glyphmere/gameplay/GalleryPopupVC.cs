@@ -32,6 +32,8 @@ public sealed class GalleryPopupVC : BasePopupVC, IGesturesDetectorDelegate
     {
         SetupPopup(null, GalleryAnimator);
         SetHideOnBgTapEnabled(true);
+        // The pictures fly in at once, so the square they rest in is measured now, not at the next layout.
+        Node.GetComponentInParent<Canvas>()?.ForceLayout();
         GalleryAnimator.PrepareForAnimations(spriteRenderers, PopupBg);
         GesturesDetector.SetDelegate(this);
         PreviousBtn.Clicked += GalleryAnimator.ShowPrevious;
