@@ -28,10 +28,10 @@ public sealed class BoardDesktopControlsTests
                 continue;
             }
 
-            Click(game, first);
+            game.ClickCell(first);
             Assert.Equal(first, game.Controller.TilesSelection!.PickedCoord);
             Assert.True(game.Board.GetBoardTile(first)!.IsSelected(), "the picked tile does not look lifted");
-            Click(game, second);
+            game.ClickCell(second);
             Settle(game);
             clickSwaps++;
         }
@@ -51,8 +51,8 @@ public sealed class BoardDesktopControlsTests
         var movesLeft = game.Data.MovesLeft;
         var fragment = game.Data.Cells.First(cell => cell.HasIdleTile() && !IsPicture(game, cell.Coords)).Coords;
 
-        Click(game, fragment);
-        Click(game, onThePickedTile ? fragment : new Coord(game.Data.BoardSize.row + 1, 1));
+        game.ClickCell(fragment);
+        game.ClickCell(onThePickedTile ? fragment : new Coord(game.Data.BoardSize.row + 1, 1));
         Settle(game);
 
         Assert.Null(game.Controller!.TilesSelection!.PickedCoord);
@@ -67,7 +67,7 @@ public sealed class BoardDesktopControlsTests
         using var game = new GameScene((1, 44));
         var picture = game.Data.GetIdleImagesTilesData()[0];
         var pictureCell = picture.ParentCell!.Coords;
-        Click(game, pictureCell);
+        game.ClickCell(pictureCell);
         Assert.True(game.Host.RunUntil(() => game.Controller!.PopupsController!.GetCurrentPopupVC<GalleryPopupVC>() is { IsAnimating: false }, 120), "no gallery opened");
         Assert.Null(game.Controller!.TilesSelection!.PickedCoord);
         game.Host.TapKey(Keys.Escape);
@@ -75,8 +75,8 @@ public sealed class BoardDesktopControlsTests
 
         var fragment = game.Data.Cells.First(cell => cell.HasIdleTile() && !IsPicture(game, cell.Coords)).Coords;
         var fragmentTile = game.Data.GetCellData(fragment)!.InsertedTile;
-        Click(game, fragment);
-        Click(game, pictureCell);
+        game.ClickCell(fragment);
+        game.ClickCell(pictureCell);
         Settle(game);
 
         Assert.Null(game.Controller.PopupsController!.GetCurrentPopupVC<GalleryPopupVC>());
@@ -121,13 +121,6 @@ public sealed class BoardDesktopControlsTests
 
     private static bool IsPicture(GameScene game, Coord coord) =>
         game.Data.GetCellData(coord)?.InsertedTile?.GetTileType == TileData.TileType.Image;
-
-    private static void Click(GameScene game, Coord coord)
-    {
-        game.Host.MovePointerTo(game.ScreenPointOf(coord));
-        game.Host.Press();
-        game.Host.Release();
-    }
 
     private static void Settle(GameScene game)
     {

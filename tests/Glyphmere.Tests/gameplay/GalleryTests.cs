@@ -18,7 +18,7 @@ public sealed class GalleryTests
         var tapped = pictures[1];
         var arrangement = game.Arrangement;
 
-        TapCell(game, tapped.ParentCell!.Coords);
+        game.ClickCell(tapped.ParentCell!.Coords);
         var gallery = WaitForGallery(game);
 
         Assert.Equal(1, game.Controller!.ImagesOpened);
@@ -38,7 +38,7 @@ public sealed class GalleryTests
         game.Host.Step(1);
         Assert.Single(PicturesOnShow(gallery));
 
-        TapCell(game, new Coord(0, 0));
+        game.ClickCell(new Coord(0, 0));
         Assert.True(game.Host.RunUntil(() => game.Controller.PopupsController!.GetCurrentPopupVC<GalleryPopupVC>() is null && gallery.Node.IsDestroyed, 120), "the tap did not close the gallery");
         Assert.Equal(arrangement, game.Arrangement);
         Assert.Null(game.Controller.TilesSelection!.PickedCoord);
@@ -69,13 +69,6 @@ public sealed class GalleryTests
     {
         Assert.True(game.Host.RunUntil(() => game.Controller!.PopupsController!.GetCurrentPopupVC<GalleryPopupVC>() is { IsAnimating: false }, 120), "no gallery opened");
         return game.Controller!.PopupsController!.GetCurrentPopupVC<GalleryPopupVC>()!;
-    }
-
-    private static void TapCell(GameScene game, Coord coord)
-    {
-        game.Host.MovePointerTo(game.ScreenPointOf(coord));
-        game.Host.Press();
-        game.Host.Release();
     }
 
     /// <summary>A quick stroke across the middle of the window, two cells long; a negative direction is to the left.</summary>

@@ -14,6 +14,15 @@ public static class PopupFrameBuilder
     /// <summary>The root, the background and the panel of a new popup under <paramref name="parent"/>.</summary>
     public static (Node Root, Image Background, RectTransform Body) Build(Node parent, string name, Theme theme, UiArt art)
     {
+        var (root, background) = Veil(parent, name, theme);
+        var popups = theme.Popups;
+        var body = Panel(root, "Body", popups.PanelWidth, popups.PanelPadding, popups.PanelSpacing, theme, art);
+        return (root, background, body.RectTransform);
+    }
+
+    /// <summary>The root of a new popup with its opacity group, and the dimmed background over the whole window that takes the taps behind it.</summary>
+    public static (Node Root, Image Background) Veil(Node parent, string name, Theme theme)
+    {
         var root = UiNodes.Stretched(parent, name);
         root.FillScreen = true;
         root.Node.AddComponent(new CanvasGroup { Alpha = 0f });
@@ -22,10 +31,7 @@ public static class PopupFrameBuilder
         background.RectTransform.Stretch();
         background.RectTransform.FillScreen = true;
         background.Node.AddComponent<ClickListener>();
-
-        var popups = theme.Popups;
-        var body = Panel(root.Node, "Body", popups.PanelWidth, popups.PanelPadding, popups.PanelSpacing, theme, art);
-        return (root.Node, background, body.RectTransform);
+        return (root.Node, background);
     }
 
     /// <summary>The parchment panel: as wide as asked, as tall as what it holds, its children stacked and centred.</summary>
