@@ -106,17 +106,9 @@ public sealed class GalleryAnimator : Component, IPopupAnimator
         FinishAfter(c_hideDuration, callback);
     }
 
-    public void ShowNext()
-    {
-        GetSpriteRendererByIndex(_currentRendererIndex + 1);
-        AnimateSpriteToSides(isNext: true);
-    }
+    public void ShowNext() => SlideBy(1);
 
-    public void ShowPrevious()
-    {
-        GetSpriteRendererByIndex(_currentRendererIndex - 1);
-        AnimateSpriteToSides(isNext: false);
-    }
+    public void ShowPrevious() => SlideBy(-1);
 
     /// <summary>The picture at <paramref name="index"/>, wrapped into the list; the wrapped index becomes the current one.</summary>
     public SpriteRenderer GetSpriteRendererByIndex(int index)
@@ -126,13 +118,21 @@ public sealed class GalleryAnimator : Component, IPopupAnimator
         return _spriteRenderers[_currentRendererIndex];
     }
 
-    private void AnimateSpriteToSides(bool isNext)
+    /// <summary>A slide may start over a running show or slide (the pictures' own tweens are replaced), never over the hide.</summary>
+    private void SlideBy(int step)
     {
-        // A slide may start over a running show or slide (the pictures' own tweens are replaced), never over the hide.
-        if (_currentSprite is not { } previous || _spriteRenderers.Count == 0 || _isHiding)
+        if (_currentSprite is null || _isHiding)
         {
             return;
         }
+
+        GetSpriteRendererByIndex(_currentRendererIndex + step);
+        AnimateSpriteToSides(isNext: step > 0);
+    }
+
+    private void AnimateSpriteToSides(bool isNext)
+    {
+        var previous = _currentSprite!;
 
         var to = isNext ? -W : W;
         var shrunk = new Vector2(W / c_slidOutShrink);
