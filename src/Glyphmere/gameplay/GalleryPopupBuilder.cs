@@ -1,4 +1,5 @@
 using Glyphmere.Board;
+using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Shell;
@@ -8,7 +9,7 @@ namespace Glyphmere.Gameplay;
 
 /// <summary>
 /// Builds the picture gallery: the veil, the popup's own gesture surface over it, the square the
-/// pictures rest in, and the previous, close and next buttons below it.
+/// pictures rest in with the count above it, and the previous, close and next buttons below it.
 /// </summary>
 public static class GalleryPopupBuilder
 {
@@ -25,13 +26,16 @@ public static class GalleryPopupBuilder
         var gallery = Anchors.Center.Place(UiNodes.Element(area.Node, "Gallery"), Vector2.Zero);
         gallery.Node.AddComponent(new AspectRatioFitter { Mode = AspectRatioFitter.AspectMode.FitInParent, AspectRatio = 1f });
         var pictures = UiNodes.Stretched(gallery.Node, "Pictures");
-        var buttons = Anchors.At(new Vector2(0.5f, 0f)).Place(UiNodes.Element(gallery.Node, "Buttons"), Vector2.Zero);
+        var chrome = UiNodes.Stretched(gallery.Node, "Buttons");
+        var buttons = Anchors.At(new Vector2(0.5f, 0f)).Place(UiNodes.Element(chrome.Node, "Row"), Vector2.Zero);
         var close = RoundButtonBuilder.Build(buttons.Node, "CloseButton", layout.ButtonSize, layout.CloseButtonOffset, theme.Art.CloseIcon, layout.ButtonIconSize, theme, art);
         var previous = RoundButtonBuilder.Build(buttons.Node, "PreviousButton", layout.ButtonSize, layout.CloseButtonOffset - new Vector2(layout.ButtonStep, 0f), theme.Art.ArrowLeftIcon, layout.ButtonIconSize, theme, art);
         var next = RoundButtonBuilder.Build(buttons.Node, "NextButton", layout.ButtonSize, layout.CloseButtonOffset + new Vector2(layout.ButtonStep, 0f), theme.Art.ArrowRightIcon, layout.ButtonIconSize, theme, art);
+        var counter = UiNodes.Label(chrome.Node, "Counter", string.Empty, layout.CounterFontSize, theme.Palette.Parchment, layout.CounterSize, FontLibrary.Get(theme.Fonts.Heading));
+        Anchors.At(new Vector2(0.5f, 1f)).Place(counter.RectTransform, layout.CounterSize, layout.CounterOffset);
         var animator = root.AddComponent(new GalleryAnimator
         {
-            ButtonsContainer = buttons.Node,
+            ButtonsContainer = chrome.Node,
             SpritesParent = pictures,
             GalleryRectTransform = gallery,
         });
@@ -43,6 +47,7 @@ public static class GalleryPopupBuilder
             PreviousBtn = previous,
             NextBtn = next,
             CloseBtn = close,
+            CounterLabel = counter,
         });
     }
 }

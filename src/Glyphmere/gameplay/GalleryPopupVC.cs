@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glyphmere.Board;
 using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Ui;
@@ -28,6 +29,9 @@ public sealed class GalleryPopupVC : BasePopupVC, IGesturesDetectorDelegate
 
     public required Button CloseBtn { get; init; }
 
+    /// <summary>Which picture of how many is on show; hidden when there is one.</summary>
+    public required Label CounterLabel { get; init; }
+
     public GalleryPopupVC Setup(IReadOnlyList<object> spriteRenderers)
     {
         SetupPopup(null, GalleryAnimator);
@@ -36,13 +40,27 @@ public sealed class GalleryPopupVC : BasePopupVC, IGesturesDetectorDelegate
         Node.GetComponentInParent<Canvas>()?.ForceLayout();
         GalleryAnimator.PrepareForAnimations(spriteRenderers, PopupBg);
         GesturesDetector.SetDelegate(this);
-        PreviousBtn.Clicked += GalleryAnimator.ShowPrevious;
-        NextBtn.Clicked += GalleryAnimator.ShowNext;
+        PreviousBtn.Clicked += ShowPrevious;
+        NextBtn.Clicked += ShowNext;
         CloseBtn.Clicked += Hide;
         var several = GalleryAnimator.PicturesCount > 1;
         PreviousBtn.Node.SetActive(several);
         NextBtn.Node.SetActive(several);
+        CounterLabel.Node.SetActive(several);
+        UpdateCounter();
         return this;
+    }
+
+    public void ShowNext()
+    {
+        GalleryAnimator.ShowNext();
+        UpdateCounter();
+    }
+
+    public void ShowPrevious()
+    {
+        GalleryAnimator.ShowPrevious();
+        UpdateCounter();
     }
 
     public void SwipeWasDetected(IGesturesDetector sender)
@@ -50,11 +68,11 @@ public sealed class GalleryPopupVC : BasePopupVC, IGesturesDetectorDelegate
         var direction = sender.GetSwipeDirection();
         if (direction == -Vector2.UnitX)
         {
-            GalleryAnimator.ShowNext();
+            ShowNext();
         }
         else if (direction == Vector2.UnitX)
         {
-            GalleryAnimator.ShowPrevious();
+            ShowPrevious();
         }
         else
         {
@@ -86,11 +104,14 @@ public sealed class GalleryPopupVC : BasePopupVC, IGesturesDetectorDelegate
 
         if (Input.GetKeyDown(k_nextKey))
         {
-            GalleryAnimator.ShowNext();
+            ShowNext();
         }
         else if (Input.GetKeyDown(k_previousKey))
         {
-            GalleryAnimator.ShowPrevious();
+            ShowPrevious();
         }
     }
+
+    private void UpdateCounter() =>
+        CounterLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", GalleryAnimator.CurrentRendererIndex + 1, GalleryAnimator.PicturesCount);
 }

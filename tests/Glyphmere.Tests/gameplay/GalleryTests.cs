@@ -26,8 +26,10 @@ public sealed class GalleryTests
         Assert.Same(game.Board.GetBoardTile(tapped)!.ImageSpriteRenderer.Sprite, gallery.GalleryAnimator.CurrentSprite!.Sprite);
         Assert.Equal(Vector2.Zero, gallery.GalleryAnimator.CurrentSprite.RectTransform.AnchoredPosition);
 
+        Assert.Equal($"1 / {pictures.Count}", gallery.CounterLabel.Text);
         game.Host.TapKey(Keys.Left);
         Assert.Equal(pictures.Count - 1, gallery.GalleryAnimator.CurrentRendererIndex);
+        Assert.Equal($"{pictures.Count} / {pictures.Count}", gallery.CounterLabel.Text);
         game.Host.TapKey(Keys.Right);
         game.Host.TapKey(Keys.Right);
         Assert.Equal(1, gallery.GalleryAnimator.CurrentRendererIndex);
@@ -59,6 +61,7 @@ public sealed class GalleryTests
         game.Host.Step(1);
         Assert.Same(renderer.Sprite, Assert.Single(PicturesOnShow(gallery)).Sprite);
         Assert.False(gallery.NextBtn.Node.ActiveSelf);
+        Assert.False(gallery.CounterLabel.Node.ActiveSelf);
 
         game.Host.TapKey(Keys.Escape);
         Assert.True(game.Host.RunUntil(() => gallery.Node.IsDestroyed, 120), "the back key did not close the gallery");

@@ -22,4 +22,11 @@ public sealed class GalleryTheme
     public Vector2 CloseButtonOffset { get; init; } = new(0f, -160f);
 
     public float ButtonStep { get; init; } = 240f;
+
+    /// <summary>Which picture of how many ("2 / 5"), just above the picture's upper edge.</summary>
+    public float CounterFontSize { get; init; } = 56f;
+
+    public Vector2 CounterSize { get; init; } = new(300f, 80f);
+
+    public Vector2 CounterOffset { get; init; } = new(0f, 55f);
 }
