@@ -17,8 +17,6 @@ public sealed class BoardKeyboardCursor : Component
 {
     private const float c_stepDuration = 0.08f;
 
-    private static readonly Keys[] s_pickKeys = [Keys.Enter, Keys.Space];
-
     private float _cursorScale = 1.14f;
     private float _pulseScale = 1.2f;
     private float _pulseDuration = 0.6f;
@@ -216,5 +214,5 @@ public sealed class BoardKeyboardCursor : Component
         return Input.GetKeyDown(Keys.Right) ? new Coord(0, 1) : null;
     }
 
-    private static bool PickPressed() => Array.Exists(s_pickKeys, Input.GetKeyDown);
+    private static bool PickPressed() => Input.GetKeyDown(Keys.Enter) || Input.GetKeyDown(Keys.Space);
 }

@@ -1,3 +1,4 @@
+using Glyphmere.App;
 using Glyphmere.Board;
 using Glyphmere.Gameplay;
 using Glyphmere.Kit;
@@ -66,6 +67,36 @@ public sealed class GalleryTests
         game.Host.TapKey(Keys.Escape);
         Assert.True(game.Host.RunUntil(() => gallery.Node.IsDestroyed, 120), "the back key did not close the gallery");
         Assert.Null(game.Controller.PopupsController.GetFrontPopupVC());
+    }
+
+    [Fact]
+    public void A_plate_picture_opens_the_gallery_in_play_but_not_while_the_level_description_is_browsed()
+    {
+        // The sample level of --show, half of its words spelled, so a plate with its pictures is up.
+        Assert.True(ShowCatalogue.TryFind("level", out var sample, out _));
+        using var game = new GameScene(new LaunchOptions { Show = sample }).WaitUntilSetUp();
+        var plate = game.Board.CollectedRows.Values.First(row => row.Images.Count > 0);
+        var picture = plate.Images[0].Bounds.Center;
+        var at = game.Board.MainCamera.WorldToScreenPoint(new Vector3(picture, 0f));
+        void TapPlatePicture()
+        {
+            game.Host.MovePointerTo(new Vector2(at.X, at.Y));
+            game.Host.Press();
+            game.Host.Release();
+        }
+
+        game.Controller!.GameController!.ChangeState(Puzzle.GameController.GameState.DescriptionBrowsing);
+        TapPlatePicture();
+        game.Host.Step(0.5);
+        Assert.Null(game.Controller.PopupsController!.GetCurrentPopupVC<GalleryPopupVC>());
+        Assert.Equal(0, game.Controller.ImagesOpened);
+
+        game.Controller.GameController.ChangeState(Puzzle.GameController.GameState.Idle);
+        TapPlatePicture();
+        var gallery = WaitForGallery(game);
+        Assert.Same(plate.Images[0].Sprite, gallery.GalleryAnimator.CurrentSprite!.Sprite);
+        Assert.Equal(plate.Images.Count, gallery.GalleryAnimator.PicturesCount);
+        Assert.Equal(1, game.Controller.ImagesOpened);
     }
 
     private static GalleryPopupVC WaitForGallery(GameScene game)
