@@ -11,7 +11,7 @@ namespace Glyphmere.Board;
 /// Plays the board from the keyboard: the arrows move a frame over the tiles (rows already
 /// collected are stepped over), and Enter or Space picks the framed tile, or swaps the picked tile
 /// with it, through the same selection as the pointer. The frame shows from the first key and hides
-/// when the pointer presses again.
+/// when the pointer presses again, and while the board takes no keys (a popup over it, a finished level).
 /// </summary>
 public sealed class BoardKeyboardCursor : Component
 {
@@ -42,7 +42,7 @@ public sealed class BoardKeyboardCursor : Component
 
     public bool IsShown => _shown;
 
-    /// <summary>Hands the cursor the selection it plays through and when keys may reach the board (no popup over it, say).</summary>
+    /// <summary>Hands the cursor the selection it plays through and when keys may reach the board (no popup over it, the level in play).</summary>
     public void Initialize(TilesSelectionController selection, Func<bool> inputAllowed)
     {
         _selection = selection;
@@ -61,12 +61,13 @@ public sealed class BoardKeyboardCursor : Component
             return;
         }
 
-        if (Input.TouchCount > 0 && _shown)
+        var allowed = _inputAllowed?.Invoke() != false;
+        if (_shown && (Input.TouchCount > 0 || !allowed))
         {
             SetShown(false);
         }
 
-        if (_inputAllowed?.Invoke() == false)
+        if (!allowed)
         {
             return;
         }

@@ -240,9 +240,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
 
     private bool TryToPutDownPickedTile() => _tilesSelectionController?.TryToPutDownPick() == true;
 
-    /// <summary>The keys reach the board while no popup is over it.</summary>
+    /// <summary>The keys reach the board while it waits for a move and no popup is over it.</summary>
     private void InitializeBoardKeyboard() =>
-        KeyboardCursor?.Initialize(_tilesSelectionController!, () => PopupsController?.HasActivePopup() != true);
+        KeyboardCursor?.Initialize(_tilesSelectionController!, () => PopupsController?.HasActivePopup() != true && _gameController?.CurrentState == GameController.GameState.Idle);
 
     /// <summary>Opens the level again from its starting arrangement.</summary>
     public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });

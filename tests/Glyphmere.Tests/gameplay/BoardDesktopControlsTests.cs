@@ -115,8 +115,10 @@ public sealed class BoardDesktopControlsTests
         game.Host.TapKey(Keys.Escape);
         Assert.True(game.Host.RunUntil(() => game.Controller.PopupsController.GetFrontPopupVC() is PausePopupVC, 60), "the second Escape did not pause");
 
+        // Under the pause the keys leave the board alone and the cursor is hidden.
         game.Host.TapKey(Keys.Left);
         Assert.Equal(idle, cursor.Coord);
+        Assert.False(cursor.Frame.Node.ActiveInHierarchy);
     }
 
     private static bool IsPicture(GameScene game, Coord coord) =>
