@@ -22,7 +22,7 @@ public static class PicturePlaceholderBuilder
         var cloud = BoardRenderers.Sprite(node, "Cloud", art, theme.Art.DownloadPicture, BoardTile.c_middleLayer, order);
         cloud.Node.LocalScale = new Vector3(board.PlaceholderCloudScale, board.PlaceholderCloudScale, 1f);
         cloud.Node.LocalPosition = board.PlaceholderCloudOffset;
-        var arrow = BoardRenderers.Sprite(node, "Arrow", art, theme.Art.DownloadArrow, BoardTile.c_middleLayer, order + 1);
+        var arrow = BoardRenderers.Sprite(node, "Arrow", art, theme.Art.ArrowRightIcon, BoardTile.c_middleLayer, order + 1);
         arrow.Node.LocalScale = new Vector3(board.PlaceholderArrowScale, board.PlaceholderArrowScale, 1f);
         arrow.Node.LocalPosition = board.PlaceholderArrowOffset;
         arrow.Node.LocalRotation = c_arrowPointingDown;

@@ -107,10 +107,13 @@ public sealed class ArtCatalogue
     // The move budget: the moves counter on the game scene's top bar and the out-of-moves popup's buttons.
     public ArtPiece MoveIcon { get; init; } = ArtPiece.Ui("icon_energy");
 
+    /// <summary>The gallery's arrows to the previous and the next picture.</summary>
+    public ArtPiece ArrowLeftIcon { get; init; } = ArtPiece.Ui("icon_arrow_left");
+
+    public ArtPiece ArrowRightIcon { get; init; } = ArtPiece.Ui("icon_arrow_right");
+
     // The pack download popup and the board's placeholder of a picture still to be downloaded.
     public ArtPiece DownloadPicture { get; init; } = ArtPiece.Ui("icon_cloud");
-
-    public ArtPiece DownloadArrow { get; init; } = ArtPiece.Ui("icon_arrow_right");
 
     public ArtPiece ProgressTrack { get; init; } = ArtPiece.Ui("progress_track", sliced: true);
 
