@@ -13,7 +13,7 @@ namespace Glyphmere.Benchmarks;
 /// Downloads pack 2 (English) from the game's own pack server on a loopback port and installs it
 /// through <see cref="DLCManager"/>, as the game does, into a fresh data folder each run; prints the
 /// median and worst download and extraction times, the managed bytes allocated, the peak managed
-/// heap seen while a run worked and the process's peak working set.
+/// heap seen while a run worked and the process's peak working set, and how long the server took to start.
 /// </summary>
 internal static class PackDownloadProbe
 {
@@ -25,10 +25,13 @@ internal static class PackDownloadProbe
     {
         var runs = RunsOption(args);
         var root = PackServerRoot();
+        var starting = Stopwatch.StartNew();
         using var server = StartServer(root);
+        var startMs = starting.Elapsed.TotalMilliseconds;
         using var client = FileDownloaderOptions.CreateClient(TimeSpan.FromSeconds(15));
         var archive = new FileInfo(Path.Combine(root, DLCManager.ServerFileName(c_pack, 1, "en")));
         Console.WriteLine($"pack download probe: {archive.Name}, {archive.Length} bytes, {runs} runs, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pack server start ms: {startMs:F1} (the first download of a run waits for it once)"));
         var before = Process.GetCurrentProcess().WorkingSet64;
         var results = Enumerable.Range(0, runs + 1).Select(_ => RunOnce(server.BaseAddress, client)).Skip(1).ToList();
         var peak = Process.GetCurrentProcess().PeakWorkingSet64;
