@@ -42,6 +42,7 @@ public static class GameStartup
                 () => Manager("SoundsManager", new SoundsManager(services.SaveService)),
                 () => Manager("DeveloperCrashTrigger", new DeveloperCrashTrigger()),
                 () => AppPauseRelay.Make(services),
+                () => GameServicesManager.Make(services),
             ],
         });
     }

@@ -41,4 +41,7 @@ public sealed class Theme
 
     /// <summary>The rewarded-coins and mid-game popups' layout, in reference units.</summary>
     public AdPopupsTheme AdPopups { get; init; } = new();
+
+    /// <summary>The sign-in popup, the achievements and leaderboard screens, the daily bonus and the tutorial's message.</summary>
+    public ServicesTheme Services { get; init; } = new();
 }
