@@ -84,6 +84,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>Coins for a watched advert, offered when the coins are tapped or fall short of a hint.</summary>
     public RewardedCoinsController? RewardedCoins { get; init; }
 
+    /// <summary>The tutorial, the review prompts and the achievements; none plays without them.</summary>
+    public PlayerGuidance? Guidance { get; init; }
+
     public SceneParameters Parameters => _sceneParameters;
 
     public bool IsSetUp { get; private set; }
@@ -107,6 +110,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     {
         Log.Info("Opened word: " + wordData.Content);
         _hintsController?.ResetCurrentHintsForWord(wordData);
+        Guidance?.Tutorial.HideTutorial();
         if (_levelData is { GameBoardData: var board })
         {
             MidGameInterstitial?.TryToShowMidGameInterstitialPopup(board.GetCollectedWordsCount(), board.Words.Count, _sceneParameters.packNumber, _sceneParameters.levelNumber);
@@ -121,6 +125,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         _gameRewardsProvider?.ProvideRewardForLevelComplete(data.PlayerData!);
         data.PlayerDataProvider.SavePlayerData(false);
         data.SavePlayerDataToCloud();
+        ReportScoreAndAchievements();
         DoAnalyticsStuff(packIsReplayed);
         UpdateCoins();
         StartRoutine(ShowLevelCompletePopupAfterDelay());
@@ -132,6 +137,14 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         data.PlayerDataProvider.DeleteBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal);
         data.GetCurrentLocaleProgress().AddLevelToPassed(_sceneParameters.packNumber, _sceneParameters.levelNumber);
         LevelsController?.SetNextLevel();
+    }
+
+    /// <summary>The leaderboard gets the player's total score and the achievements are checked, after every completed level.</summary>
+    private void ReportScoreAndAchievements()
+    {
+        var data = Services.GameData;
+        Guidance?.Achievements.ReportScore(AchievementsChecker.MainLeaderboardName, data.PlayerData!.TotalScore);
+        Guidance?.Achievements.CheckForLevelCompleteAchievements(data.GetCurrentLocaleProgress());
     }
 
     private void DoAnalyticsStuff(bool packIsReplayed)
@@ -212,11 +225,15 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>The back key pauses the level when no popup is up (an open one closes on its own).</summary>
     private void HardwareBackBtnTapped()
     {
-        if (PopupsController?.HasActivePopup() == false)
+        if (PopupsController?.HasActivePopup() == false || OnlyTheTutorialMessageIsUp())
         {
             PauseBtnTapped();
         }
     }
+
+    /// <summary>The tutorial's message lets the back key through to the pause, as it lets presses through to the board.</summary>
+    private bool OnlyTheTutorialMessageIsUp() =>
+        PopupsController is { CurrentPopups: [var only] } popups && !popups.HasHidingPopup() && ReferenceEquals(only, Guidance?.Tutorial.InfoPopup);
 
     /// <summary>Opens the level again from its starting arrangement.</summary>
     public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
@@ -399,6 +416,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         Log.Info(started);
         Services.Crashes.LeaveBreadcrumb(started);
         SoundsManager.Instance?.PlayRandomMusic(SoundConfigsProvider.Shared.BgMusic.audioClips, excludeLastPlayedClip: true);
+        BeginGuidance();
         if (!_levelData!.GameBoardData.SavedBoardStateIsApplied)
         {
             AnalyticsHelper.LogLevelStartEvent(_sceneParameters.packNumber, _sceneParameters.levelNumber);
@@ -407,6 +425,31 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         if (Services.Launch.Autoplay && !_levelData.GameBoardData.SavedBoardStateIsApplied)
         {
             StartRoutine(AutoplayRoutine());
+        }
+    }
+
+    /// <summary>
+    /// The tutorial pack guides the level with the first solving swap of the board as it stands; any
+    /// other pack offers the review prompt (not to a game that plays itself).
+    /// </summary>
+    private void BeginGuidance()
+    {
+        if (Guidance is null)
+        {
+            return;
+        }
+
+        var (pack, level) = (_sceneParameters.packNumber, _sceneParameters.levelNumber);
+        if (pack == 0)
+        {
+            var board = _levelData!.GameBoardData;
+            var planner = new SolvingSwapsPlanner(_levelData.Config.Id, pack, _mainGameDbService!) { StartingState = board.CreateBoardStateData() };
+            Guidance.Tutorial.SetArrowCoords(level, planner.NextSwap());
+            Guidance.Tutorial.TryShowTutorial(pack, level);
+        }
+        else if (!Services.Launch.Autoplay)
+        {
+            Guidance.Review.TryShowReviewPopup(pack);
         }
     }
 

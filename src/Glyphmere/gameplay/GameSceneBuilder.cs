@@ -25,7 +25,7 @@ public static class GameSceneBuilder
         var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
         var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.LevelCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art), RewardedCoinsPopupBuilder.Template(theme, art));
         var (hud, hintButton) = GameHudBuilder.Build(canvas, theme, art, context.Services.Ads, popups);
-        var board = GameBoardBuilder.Build(theme, art, camera, hud, sounds);
+        var board = GameBoardBuilder.Build(theme, art, camera, PlayerGuidanceBuilder.Bands(context, hud), sounds);
         hud.BandsDidChange += board.AdjustCamera;
         var backgroundNode = new Node("Background");
         var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
@@ -49,6 +49,7 @@ public static class GameSceneBuilder
             GameData = context.Services.GameData,
             Hud = hud,
         });
+        var guidance = PlayerGuidanceBuilder.Build(context, popups, board, hud);
         var controller = controllerNode.AddComponent(new GameSC
         {
             Services = context.Services,
@@ -62,6 +63,7 @@ public static class GameSceneBuilder
             Energy = energy,
             MidGameInterstitial = midGame,
             RewardedCoins = rewardedCoins,
+            Guidance = guidance,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         hintButton.Clicked += controller.HintsBtnTapped;

@@ -78,7 +78,10 @@ public sealed class LocalGameServicesStore
     /// Gives the leaderboard a score; only one above its best is kept. False when the player is not
     /// signed in or the change could not be stored.
     /// </summary>
-    public bool ReportScore(string leaderboardId, long score)
+    public bool ReportScore(string leaderboardId, long score) => ReportScore(leaderboardId, score, _utcClock());
+
+    /// <summary>Gives the leaderboard a score reached at <paramref name="timeUtc"/> (a record carried over from elsewhere, say).</summary>
+    public bool ReportScore(string leaderboardId, long score, DateTime timeUtc)
     {
         if (!_signedIn)
         {
@@ -96,7 +99,7 @@ public sealed class LocalGameServicesStore
             _records[leaderboardId] = records;
         }
 
-        records.Add(new ScoreRecord(score, _utcClock()));
+        records.Add(new ScoreRecord(score, timeUtc));
         if (records.Count > c_maxRecords)
         {
             records.RemoveAt(0);
@@ -115,7 +118,10 @@ public sealed class LocalGameServicesStore
     /// Raises an achievement's progress (percent, 0 to 100); 100 unlocks it, once. Progress never goes
     /// back. False when the player is not signed in or the change could not be stored.
     /// </summary>
-    public bool ReportProgress(string achievementId, double percent)
+    public bool ReportProgress(string achievementId, double percent) => ReportProgress(achievementId, percent, _utcClock());
+
+    /// <summary>Raises an achievement's progress as reached at <paramref name="timeUtc"/>.</summary>
+    public bool ReportProgress(string achievementId, double percent, DateTime timeUtc)
     {
         if (!_signedIn || double.IsNaN(percent))
         {
@@ -129,7 +135,7 @@ public sealed class LocalGameServicesStore
             return true;
         }
 
-        _achievements[achievementId] = new AchievementProgress(reached, before.UnlockedUtc ?? (reached >= 100d ? _utcClock() : null));
+        _achievements[achievementId] = new AchievementProgress(reached, before.UnlockedUtc ?? (reached >= 100d ? timeUtc : null));
         if (TrySave())
         {
             return true;

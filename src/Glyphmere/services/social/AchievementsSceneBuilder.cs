@@ -38,7 +38,10 @@ public static class AchievementsSceneBuilder
         ServicesScreenBuilder.RowPicture(row, "Badge", art.Get(unlocked ? theme.Art.UnlockedBadge : theme.Art.LockedBadge), layout.BadgeSize, layout.BadgeOffset, theme);
         ServicesScreenBuilder.RowLabel(row, "Title", LocalizedText.T("kAchievement_" + name), layout.RowTitleFontSize, layout.RowTitleSize, layout.RowTitleOffset, TextAlignment.Left, theme, heading: true);
         ServicesScreenBuilder.RowLabel(row, "Goal", Goal(threshold, progress, completed), layout.RowDetailFontSize, layout.RowDetailSize, layout.RowDetailOffset, TextAlignment.Left, theme, heading: false);
-        ProgressBar(row, unlocked ? 1f : Math.Clamp(completed / (float)threshold, 0f, 1f), theme, art);
+        if (!unlocked)
+        {
+            ProgressBar(row, Math.Clamp(completed / (float)threshold, 0f, 1f), theme, art);
+        }
     }
 
     /// <summary>"Complete 5 levels", then how far the player is, or when it was unlocked.</summary>
