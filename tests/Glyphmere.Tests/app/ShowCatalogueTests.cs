@@ -135,6 +135,10 @@ public sealed class ShowCatalogueTests
             AssertSampleLevelIsUp(game);
             AssertLevelEndPopupIsUp(game, titleKey);
         }
+        else if (PlayerServicesShowExpectations.Screens.TryGetValue(name, out var assertUp))
+        {
+            assertUp(game);
+        }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {
             Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
