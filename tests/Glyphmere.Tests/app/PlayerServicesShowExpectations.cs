@@ -20,7 +20,7 @@ internal static class PlayerServicesShowExpectations
 
     private static void AssertServicesScreen(GameScene game, ScenesHelper.SceneType scene, string firstRowKey)
     {
-        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.Name == scene.ToString(), 900), $"{scene} did not open");
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.Name == scene.ToString(), GameScene.s_startUpPatience), $"{scene} did not open");
         game.Host.Step(1);
         var texts = game.Host.Scenes.ActiveScene.FindComponents<Label>().Select(label => label.Text).ToList();
         Assert.Contains(LocalizedText.T(firstRowKey), texts);
@@ -43,7 +43,7 @@ internal static class PlayerServicesShowExpectations
 
     private static void AssertTutorialLevel(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, 900), "the tutorial level did not set itself up");
+        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, GameScene.s_startUpPatience), "the tutorial level did not set itself up");
         Assert.Equal((0, 1), (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
         Assert.False(game.Data.SavedBoardStateIsApplied);
         var tutorial = game.Controller.Guidance!.Tutorial;
@@ -54,7 +54,7 @@ internal static class PlayerServicesShowExpectations
     private static T WaitForFrontPopup<T>(GameScene game)
         where T : BasePopupVC
     {
-        Assert.True(game.Host.RunUntil(() => game.Controller?.PopupsController?.GetFrontPopupVC() is T { IsAnimating: false }, 900), typeof(T).Name + " did not open");
+        Assert.True(game.Host.RunUntil(() => game.Controller?.PopupsController?.GetFrontPopupVC() is T { IsAnimating: false }, GameScene.s_startUpPatience), typeof(T).Name + " did not open");
         return (T)game.Controller!.PopupsController!.GetFrontPopupVC()!;
     }
 }

@@ -16,6 +16,9 @@ namespace Glyphmere.Services;
 /// </summary>
 public static class AchievementsSceneBuilder
 {
+    /// <summary>An achievement's name is this key with the achievement's own name after it.</summary>
+    private const string c_titleKeyPrefix = "kAchievement_";
+
     public static void Build(SceneContext context)
     {
         var (theme, art) = (context.Theme, context.Art);
@@ -36,7 +39,7 @@ public static class AchievementsSceneBuilder
         var unlocked = progress.IsUnlocked;
         var row = ServicesScreenBuilder.Row(list, name, unlocked ? theme.Art.ListRowHighlighted : theme.Art.ListRowLocked, theme, art).Node;
         ServicesScreenBuilder.RowPicture(row, "Badge", art.Get(unlocked ? theme.Art.UnlockedBadge : theme.Art.LockedBadge), layout.BadgeSize, layout.BadgeOffset, theme);
-        ServicesScreenBuilder.RowLabel(row, "Title", LocalizedText.T("kAchievement_" + name), layout.RowTitleFontSize, layout.RowTitleSize, layout.RowTitleOffset, TextAlignment.Left, theme, heading: true);
+        ServicesScreenBuilder.RowLabel(row, "Title", LocalizedText.T(c_titleKeyPrefix + name), layout.RowTitleFontSize, layout.RowTitleSize, layout.RowTitleOffset, TextAlignment.Left, theme, heading: true);
         ServicesScreenBuilder.RowLabel(row, "Goal", Goal(threshold, progress, completed), layout.RowDetailFontSize, layout.RowDetailSize, layout.RowDetailOffset, TextAlignment.Left, theme, heading: false);
         if (!unlocked)
         {
