@@ -49,7 +49,7 @@ public static class LeaderboardSceneBuilder
         var row = ServicesScreenBuilder.Row(list, "Record" + place.ToString(CultureInfo.InvariantCulture), theme.Art.ListRow, theme, art).Node;
         ServicesScreenBuilder.RowLabel(row, "Place", place.ToString(CultureInfo.InvariantCulture), layout.RankFontSize, layout.RankSize, layout.RankOffset, TextAlignment.Center, theme, heading: true);
         var date = record.TimeUtc.ToLocalTime().ToString("g", ScreenCulture.Current);
-        ServicesScreenBuilder.RowLabel(row, "Date", date, layout.RowDetailFontSize, layout.RecordDateSize, layout.RecordDateOffset, TextAlignment.Left, theme, heading: false);
+        ServicesScreenBuilder.RowLabel(row, "Date", date, layout.RecordDateFontSize, layout.RecordDateSize, layout.RecordDateOffset, TextAlignment.Left, theme, heading: false);
         ServicesScreenBuilder.RowLabel(row, "Score", Score(record.Score), layout.ScoreFontSize, layout.ScoreSize, layout.ScoreOffset, TextAlignment.Right, theme, heading: true);
     }
 

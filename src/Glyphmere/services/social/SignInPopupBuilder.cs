@@ -27,7 +27,7 @@ public static class SignInPopupBuilder
         picture.RaycastTarget = false;
         var message = Message(body.Node, theme);
         var spinner = Spinner(body.Node, theme, art);
-        var buttons = Row(body.Node, theme);
+        var buttons = MessagePopupBuilder.Row(body.Node, "Buttons", theme);
         var signIn = MessagePopupBuilder.Button(buttons.Node, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
         ButtonLabel.Set(signIn, LocalizedText.T("kSignIn"));
         var cancel = MessagePopupBuilder.Button(buttons.Node, theme, art, theme.Art.CancelButton, theme.Art.CancelButtonPressed);
@@ -63,13 +63,5 @@ public static class SignInPopupBuilder
         var spinner = image.Node.AddComponent(new SpinBehavior { SecondsPerTurn = theme.Durations.SpinnerTurn });
         image.Node.SetActive(false);
         return spinner;
-    }
-
-    private static RectTransform Row(Node body, Theme theme)
-    {
-        var popups = theme.Popups;
-        var row = UiNodes.Element(body, "Buttons", new Vector2(MessagePopupBuilder.InnerWidth(popups), popups.ButtonSize.Y));
-        row.Node.AddComponent(new HorizontalLayoutGroup { Spacing = popups.ButtonSpacing, ControlChildCrossSize = false, FitContent = true });
-        return row;
     }
 }

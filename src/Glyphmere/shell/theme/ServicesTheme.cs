@@ -77,6 +77,8 @@ public sealed class ServicesTheme
 
     public Vector2 RecordDateSize { get; init; } = new(420f, 90f);
 
+    public float RecordDateFontSize { get; init; } = 48f;
+
     public Vector2 RecordDateOffset { get; init; } = new(-40f, 0f);
 
     /// <summary>The note of an empty list.</summary>
