@@ -8,7 +8,7 @@ namespace Glyphmere.Services;
 /// The desktop's game services profile: whether the player has signed in, the leaderboards' best scores
 /// with the records that raised them, and the achievements' progress, kept in one JSON file of the data
 /// folder. Every change is written at once, atomically; a write that fails leaves the memory as it was
-/// and says so. A file that cannot be read is kept beside it under a ".damaged" name and the profile
+/// and says so. A file that cannot be read is moved aside under a ".damaged" name and the profile
 /// starts afresh, so nothing the player had is deleted.
 /// </summary>
 public sealed class LocalGameServicesStore
@@ -166,18 +166,7 @@ public sealed class LocalGameServicesStore
             return;
         }
 
-        string text;
-        try
-        {
-            text = File.ReadAllText(_path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("The game services profile could not be read from " + _path + ": " + error.Message);
-            return;
-        }
-
-        if (Json.ParseObject(text) is not { } root)
+        if (Json.ParseObject(StoredFileReader.TryReadAllText(_path)) is not { } root)
         {
             KeepDamagedFile();
             return;
@@ -193,12 +182,13 @@ public sealed class LocalGameServicesStore
         var copy = _path + ".damaged-" + _utcClock().ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
         try
         {
-            File.Copy(_path, copy, overwrite: true);
+            // Moved aside unread: whatever it is (a pipe, a huge file), it is neither opened again nor lost.
+            File.Move(_path, copy, overwrite: true);
             Log.Warning("The game services profile " + _path + " could not be read; it was kept as " + copy + " and the profile starts afresh.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error("The damaged game services profile " + _path + " could not be copied aside: " + error.Message);
+            Log.Error("The damaged game services profile " + _path + " could not be moved aside: " + error.Message);
         }
     }
 
