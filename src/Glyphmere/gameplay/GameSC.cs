@@ -439,18 +439,30 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
             return;
         }
 
-        var (pack, level) = (_sceneParameters.packNumber, _sceneParameters.levelNumber);
+        var pack = _sceneParameters.packNumber;
         if (pack == 0)
         {
-            var board = _levelData!.GameBoardData;
-            var planner = new SolvingSwapsPlanner(_levelData.Config.Id, pack, _mainGameDbService!) { StartingState = board.CreateBoardStateData() };
-            Guidance.Tutorial.SetArrowCoords(level, planner.NextSwap());
-            Guidance.Tutorial.TryShowTutorial(pack, level);
+            BeginTutorial(Guidance.Tutorial);
         }
         else if (!Services.Launch.Autoplay)
         {
             Guidance.Review.TryShowReviewPopup(pack);
         }
+    }
+
+    /// <summary>The first collected word ends a tutorial level's guidance, also for a level resumed after it.</summary>
+    private void BeginTutorial(TutorialController tutorial)
+    {
+        var board = _levelData!.GameBoardData;
+        if (board.GetCollectedWordsCount() > 0)
+        {
+            return;
+        }
+
+        var (pack, level) = (_sceneParameters.packNumber, _sceneParameters.levelNumber);
+        var planner = new SolvingSwapsPlanner(_levelData.Config.Id, pack, _mainGameDbService!) { StartingState = board.CreateBoardStateData() };
+        tutorial.SetArrowCoords(level, planner.NextSwap());
+        tutorial.TryShowTutorial(pack, level);
     }
 
     /// <summary>Plays the level by itself, one solving swap at a time, through the selection's own swap animation.</summary>

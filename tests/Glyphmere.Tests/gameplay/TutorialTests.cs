@@ -37,6 +37,13 @@ public sealed class TutorialTests
         Assert.False(tutorial.IsTutorialActive);
         Assert.True(arrow.IsDestroyed);
         Assert.False(game.Controller.PopupsController!.HasActivePopup());
+
+        // A resize rebuilds the level from its snapshot: the word is collected, so the guidance stays over.
+        var before = game.Controller;
+        game.Host.Resize(1280, 720);
+        Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && !ReferenceEquals(next, before), 600), "the resize did not rebuild the level");
+        game.Host.Step(1);
+        Assert.False(game.Controller!.Guidance!.Tutorial.IsTutorialActive);
     }
 
     [Fact]
