@@ -23,7 +23,7 @@ public static class LeaderboardSceneBuilder
         var records = profile.Records(leaderboardId);
         if (records.Count == 0)
         {
-            ServicesScreenBuilder.EmptyNote(views.List, LocalizedText.T("kLeaderboardEmpty"), theme);
+            ServicesScreenBuilder.EmptyNote(views.List, LocalizedText.T("kLeaderboardEmpty"), theme, art);
             return;
         }
 

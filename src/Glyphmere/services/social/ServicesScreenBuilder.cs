@@ -65,10 +65,15 @@ public static class ServicesScreenBuilder
         return row;
     }
 
-    /// <summary>The note an empty list shows in place of its rows.</summary>
-    public static Label EmptyNote(RectTransform list, string text, Theme theme)
+    /// <summary>The note an empty list shows in place of its rows, on a row of its own so it reads over any background.</summary>
+    public static Label EmptyNote(RectTransform list, string text, Theme theme, UiArt art)
     {
-        var note = UiNodes.Label(list.Node, "EmptyNote", text, theme.Popups.MessageFontSize, theme.Palette.Parchment, theme.Services.EmptyNoteSize, FontLibrary.Get(theme.Fonts.Heading));
+        var layout = theme.Services;
+        var row = Row(list, "EmptyNote", theme.Art.ListRow, theme, art);
+        var note = UiNodes.Label(row.Node, "Note", text, layout.RowTitleFontSize, theme.Palette.Ink, layout.EmptyNoteSize, FontLibrary.Get(theme.Fonts.Heading));
+        Anchors.Center.Place(note.RectTransform, layout.EmptyNoteSize);
+        note.EnableAutoSizing = true;
+        note.FontSizeMax = note.FontSize;
         note.RaycastTarget = false;
         return note;
     }

@@ -82,7 +82,7 @@ public sealed class ServicesTheme
     public Vector2 RecordDateOffset { get; init; } = new(-40f, 0f);
 
     /// <summary>The note of an empty list.</summary>
-    public Vector2 EmptyNoteSize { get; init; } = new(900f, 300f);
+    public Vector2 EmptyNoteSize { get; init; } = new(820f, 170f);
 
     // The daily bonus popup.
     public Vector2 ChestSize { get; init; } = new(400f, 360f);
