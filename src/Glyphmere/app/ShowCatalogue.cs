@@ -43,7 +43,8 @@ public static class ShowCatalogue
         new("consent", "the age and privacy question of a first start, over the start scene (OK stores the answer)", OverLevel: false, ShowConsent),
         new("achievements", "the achievements screen of a signed-in sample profile: unlocked ones gold with their dates, locked ones with the levels towards them", OverLevel: false, services => OpenServicesScreen(services, ScenesHelper.SceneType.AchievementsScene)),
         new("leaderboard", "the leaderboard screen of a signed-in sample profile: the best score, then the records that raised it", OverLevel: false, services => OpenServicesScreen(services, ScenesHelper.SceneType.LeaderboardScene)),
-        new("popup-sign-in", "the request to sign in to the game services' local profile, over the level", OverLevel: true, services => ShownLevel.Open(services, level => ShowSignInPopup(services, level))),
+        new("popup-sign-in", "the request to sign in to the game services' local profile, over the level", OverLevel: true, services => ShownLevel.Open(services, level => _ = ShowSignInPopup(services, level))),
+        new("popup-sign-in-waiting", "the sign-in popup while a sign-in runs: its spinner in the message's place, the sign-in button disabled", OverLevel: true, services => ShownLevel.Open(services, level => ShowSignInPopup(services, level)?.ShowSignInState(SignInPopupVC.State.SigningIn))),
         new("popup-daily-bonus", "the daily coin bonus with its chest, over the level (OK pays the coins)", OverLevel: true, services => ShownLevel.Open(services, level => ShowDailyBonus(services, level))),
         new("tutorial", "a fresh tutorial level with its message and the arrow and hand over its first solving swap (0-1; tutorial:0-LEVEL for another)", OverLevel: true, OpenTutorialLevel),
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
@@ -90,12 +91,15 @@ public static class ShowCatalogue
         ScenesHelper.OpenScene(screen);
     }
 
-    private static void ShowSignInPopup(GameServices services, GameSC level)
+    private static SignInPopupVC? ShowSignInPopup(GameServices services, GameSC level)
     {
-        if (level.PopupsController is { } popups && GameServicesManager.Instance is { } manager)
+        if (level.PopupsController is not { } popups || GameServicesManager.Instance is not { } manager)
         {
-            new SignInController(popups, services.SaveService, manager).ShowSignInPopup();
+            return null;
         }
+
+        new SignInController(popups, services.SaveService, manager).ShowSignInPopup();
+        return popups.GetFrontPopupVC() as SignInPopupVC;
     }
 
     private static void ShowDailyBonus(GameServices services, GameSC level)

@@ -13,7 +13,8 @@ internal static class PlayerServicesShowExpectations
     {
         ["achievements"] = game => AssertServicesScreen(game, ScenesHelper.SceneType.AchievementsScene, "kAchievement_order1"),
         ["leaderboard"] = game => AssertServicesScreen(game, ScenesHelper.SceneType.LeaderboardScene, "kLeaderboardBest"),
-        ["popup-sign-in"] = AssertSignInPopup,
+        ["popup-sign-in"] = game => AssertSignInPopup(game, SignInPopupVC.State.Idle),
+        ["popup-sign-in-waiting"] = game => AssertSignInPopup(game, SignInPopupVC.State.SigningIn),
         ["popup-daily-bonus"] = AssertDailyBonusPopup,
         ["tutorial"] = AssertTutorialLevel,
     };
@@ -27,11 +28,13 @@ internal static class PlayerServicesShowExpectations
         Assert.True(game.Host.Scenes.ActiveScene.FindComponent<ServicesScreenSC>() is not null);
     }
 
-    private static void AssertSignInPopup(GameScene game)
+    private static void AssertSignInPopup(GameScene game, SignInPopupVC.State state)
     {
         var popup = WaitForFrontPopup<SignInPopupVC>(game);
-        Assert.Equal(SignInPopupVC.State.Idle, popup.CurrentState);
+        Assert.Equal(state, popup.CurrentState);
         Assert.Contains(LocalizedText.T("kGameServiceName"), popup.Message.Text, StringComparison.Ordinal);
+        Assert.Equal(state == SignInPopupVC.State.Idle, popup.Message.Node.ActiveInHierarchy);
+        Assert.Equal(state == SignInPopupVC.State.SigningIn, popup.Spinner.Node.ActiveInHierarchy);
     }
 
     private static void AssertDailyBonusPopup(GameScene game)
