@@ -26,11 +26,23 @@ public static class AchievementsSceneBuilder
         var profile = context.Services.GameServicesProfile;
         var completed = context.Services.GameData.PlayerData is null ? 0 : LevelCompleteAchievements.CompletedLevelsCount(context.Services.GameData.GetCurrentLocaleProgress());
         var ids = GameAchievements.Achievements();
+        var unlocked = ids.Values.Count(achievement => profile.Achievement(achievement.AchievementId).IsUnlocked);
+        Summary(views.List, unlocked, ids.Count, theme, art);
         foreach (var (name, threshold) in LevelCompleteAchievements.Thresholds.OrderBy(entry => entry.Threshold))
         {
             var progress = profile.Achievement(ids[name].AchievementId);
             AddRow(views.List, name, threshold, progress, completed, theme, art);
         }
+    }
+
+    /// <summary>How many of the achievements the profile holds, on a gold row above them.</summary>
+    private static void Summary(RectTransform list, int unlocked, int total, Theme theme, UiArt art)
+    {
+        var layout = theme.Services;
+        var row = ServicesScreenBuilder.Row(list, "Summary", theme.Art.ListRowHighlighted, theme, art).Node;
+        ServicesScreenBuilder.RowPicture(row, "Badge", art.Get(theme.Art.AchievementsIcon), layout.BadgeSize, layout.BadgeOffset, theme);
+        var text = string.Format(CultureInfo.InvariantCulture, LocalizedText.T("kAchievementsUnlocked"), unlocked, total);
+        ServicesScreenBuilder.RowLabel(row, "Count", text, layout.RowTitleFontSize, layout.RowTitleSize, layout.SummaryOffset, TextAlignment.Left, theme, heading: true);
     }
 
     private static void AddRow(RectTransform list, string name, int threshold, AchievementProgress progress, int completed, Theme theme, UiArt art)

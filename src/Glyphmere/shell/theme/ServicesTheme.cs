@@ -58,6 +58,9 @@ public sealed class ServicesTheme
 
     public float RowDetailFontSize { get; init; } = 40f;
 
+    /// <summary>The achievements' count on its row, level with the badge.</summary>
+    public Vector2 SummaryOffset { get; init; } = new(70f, 0f);
+
     public Vector2 ProgressBarSize { get; init; } = new(620f, 36f);
 
     public Vector2 ProgressBarOffset { get; init; } = new(70f, -75f);
