@@ -22,18 +22,7 @@ internal sealed class AdsScene : IDisposable
         // Start-up here leaves the adverts alone, so their loading starts when the test is ready for it.
         Game = new GameScene(new LaunchOptions { Level = (1, 1), Ads = mode }, startScene: services =>
             GameStartup.AddTo(services, StartSceneBuilder.Build(Theme.Default, s_art), ScenesHelper.SceneType.GameScene, () => GameScenes.FirstLevel(services)));
-        try
-        {
-            // Bounded by real time, as start-up's waits for files and the thread pool are: a busy machine is slower, not broken.
-            Game.WaitUntilSetUp();
-        }
-        catch
-        {
-            // An engine left running would fail every later test of the collection.
-            Game.Dispose();
-            throw;
-        }
-
+        Game.AssertSetUpOrDispose();
         Listen();
         if (!Manager.AdIsAllowed(AdType.Interstitial))
         {
