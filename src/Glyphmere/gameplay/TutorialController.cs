@@ -1,4 +1,5 @@
 using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Ui;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
 using Glyphmere.Shell;
@@ -150,11 +151,20 @@ public sealed class TutorialController : Component
         popup.SetPopupBgTouchInterceptEnabled(false);
         if (MessageTop is { } top)
         {
-            var body = popup.PopupBody;
-            Anchors.TopCenter.Place(body, body.SizeDelta, new Vector2(0f, -top()));
+            HangBelow(popup, top());
         }
 
         popup.Show(null);
         _infoPopup = popup;
+    }
+
+    /// <summary>Hangs the message's panel from <paramref name="top"/> canvas units below the top edge; laid out now, so the show animation ends there.</summary>
+    private static void HangBelow(InfoPopupVC popup, float top)
+    {
+        var body = popup.PopupBody;
+        body.ForceLayout();
+        var panelHeight = popup.MessageLabel.Node.Parent?.GetComponent<RectTransform>()?.Rect.Height ?? 0f;
+        Anchors.TopCenter.Place(body, new Vector2(body.SizeDelta.X, panelHeight), new Vector2(0f, -top));
+        body.ForceLayout();
     }
 }

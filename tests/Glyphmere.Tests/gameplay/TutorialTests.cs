@@ -1,5 +1,6 @@
 using Glyphmere.App;
 using Glyphmere.Board;
+using Glyphmere.Engine.Ui;
 using Glyphmere.Gameplay;
 using Glyphmere.Localization;
 using Glyphmere.Puzzle;
@@ -21,6 +22,8 @@ public sealed class TutorialTests
         Assert.True(tutorial.IsTutorialActive);
         Assert.Equal(LocalizedText.T("kTutorialMsg_1"), tutorial.InfoPopup!.MessageLabel.Text);
         Assert.NotEqual("kTutorialMsg_1", tutorial.InfoPopup.MessageLabel.Text);
+        var panel = tutorial.InfoPopup.MessageLabel.Node.Parent!.GetComponent<RectTransform>()!.WorldRect;
+        Assert.All(game.Data.Cells, cell => Assert.False(panel.Contains(game.ScreenPointOf(cell.Coords)), $"the message covers the tile at {cell.Coords}"));
         var (start, end) = (tutorial.GetStartCoord()!.Value, tutorial.GetEndCoord()!.Value);
         var arrow = tutorial.HintArrowClone!;
         Assert.Same(game.Board.Node, arrow.Parent);
