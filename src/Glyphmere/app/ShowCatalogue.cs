@@ -109,7 +109,7 @@ public static class ShowCatalogue
     {
         if (level.PopupsController is { } popups)
         {
-            DailyBonusPresenterBuilder.Build(services, Theme.Default, new UiArt(AssetPaths.ResourcesFolder), popups).TryToShowDailyCoinsPopup(checkIfReady: false, animateCoins: false, null);
+            DailyBonusPresenterBuilder.Build(services, Theme.Default, new UiArt(AssetPaths.ResourcesFolder), popups).TryToShowDailyCoinsPopup(checkIfReady: false, animateCoins: true, null);
         }
     }
 

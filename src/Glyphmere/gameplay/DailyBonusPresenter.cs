@@ -1,5 +1,6 @@
 using Glyphmere.Board;
 using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
@@ -29,11 +30,11 @@ public sealed class DailyBonusPresenter : Component
     /// <summary>The chest shown in the popup.</summary>
     public Sprite? CoinSprite { get; init; }
 
-    /// <summary>Flies the coins; without it the counter shows the new total at once.</summary>
+    /// <summary>Flies the coins; the scene's launcher when not set, and without one the counter rolls to the new total at once.</summary>
     public ItemsLauncher? ItemsLauncher { get; init; }
 
-    /// <summary>The scene's coin counter; without it nothing is animated.</summary>
-    public CoinsCounterHook? CoinsCounter { get; init; }
+    /// <summary>The coin counter the coins fly to; the scene's when not set, and without one nothing is animated.</summary>
+    public CoinsIndicator? CoinsIndicator { get; init; }
 
     /// <summary>Shows the bonus popup (only when a day has passed, when <paramref name="checkIfReady"/>); OK takes the bonus, then calls <paramref name="consumeCallback"/>.</summary>
     public MessagePopupVC? TryToShowDailyCoinsPopup(bool checkIfReady, bool animateCoins, Action? consumeCallback)
@@ -90,18 +91,23 @@ public sealed class DailyBonusPresenter : Component
     /// <summary>Flies the coins from the popup's chest to the scene's coin counter, which then shows the player's total.</summary>
     public void AnimateCoins(int coinsCount)
     {
-        if (CoinsCounter is not { } counter)
+        var scene = EngineRuntime.Current.Scenes.ActiveScene;
+        if ((CoinsIndicator ?? scene.FindComponent<CoinsIndicator>()) is not { } counter)
         {
             return;
         }
 
         var total = GameData.PlayerData?.TotalCoins ?? 0;
-        if (PopupsController.GetFrontPopupVC() is not MessagePopupVC popup || ItemsLauncher is null)
+        var launcher = ItemsLauncher ?? scene.FindComponent<ItemsLauncher>();
+        if (PopupsController.GetFrontPopupVC() is not MessagePopupVC popup || launcher is null)
         {
-            counter.ShowTotal(total);
+            counter.RollIndicatorTo(total);
             return;
         }
 
-        ItemsLauncher.LaunchItems(ItemsLauncher.ItemType.Coin, coinsCount, popup.GetMessageImageWorldPos(), counter.CoinWorldPosition(), c_coinsFlightDuration, () => counter.ShowTotal(total), counter.CoinWorldHeight());
+        // The chest is on the interface, whose world is the screen; the coins fly in the camera's world.
+        var chest = popup.GetMessageImageWorldPos();
+        var start = Camera.Main?.ScreenToWorldPoint(chest) ?? chest;
+        launcher.LaunchItems(ItemsLauncher.ItemType.Coin, coinsCount, start, counter.GetCoinWorldPosition(), c_coinsFlightDuration, () => counter.RollIndicatorTo(total), counter.GetCoinWorldHeight());
     }
 }

@@ -9,10 +9,10 @@ namespace Glyphmere.Gameplay;
 /// <summary>Puts the daily bonus presenter into a scene over its popups, with the chest from the art and the game's clock.</summary>
 public static class DailyBonusPresenterBuilder
 {
-    public static DailyBonusPresenter Build(SceneContext context, PopupsController popups, ItemsLauncher? itemsLauncher = null, CoinsCounterHook? coinsCounter = null) =>
-        Build(context.Services, context.Theme, context.Art, popups, itemsLauncher, coinsCounter);
+    public static DailyBonusPresenter Build(SceneContext context, PopupsController popups, ItemsLauncher? itemsLauncher = null, CoinsIndicator? coinsIndicator = null) =>
+        Build(context.Services, context.Theme, context.Art, popups, itemsLauncher, coinsIndicator);
 
-    public static DailyBonusPresenter Build(GameServices services, Theme theme, UiArt art, PopupsController popups, ItemsLauncher? itemsLauncher = null, CoinsCounterHook? coinsCounter = null) =>
+    public static DailyBonusPresenter Build(GameServices services, Theme theme, UiArt art, PopupsController popups, ItemsLauncher? itemsLauncher = null, CoinsIndicator? coinsIndicator = null) =>
         new Node(nameof(DailyBonusPresenter)).AddComponent(new DailyBonusPresenter
         {
             PopupsController = popups,
@@ -20,6 +20,6 @@ public static class DailyBonusPresenterBuilder
             Rules = new DailyBonusRules(services.SaveService),
             CoinSprite = art.Get(theme.Art.DailyBonusChest),
             ItemsLauncher = itemsLauncher,
-            CoinsCounter = coinsCounter,
+            CoinsIndicator = coinsIndicator,
         });
 }

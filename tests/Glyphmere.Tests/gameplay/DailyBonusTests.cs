@@ -34,6 +34,8 @@ public sealed class DailyBonusTests
         popup.Buttons[0].Click();
 
         Assert.Equal(1, taken);
+        var counter = game.Controller!.Hud!.CoinsIndicator;
+        Assert.True(game.Host.RunUntil(() => counter.ShownCoins == coins + AppConfigHelper.GetDailyCoins() && !counter.IsRolling, 600), "the coin counter did not come to the new total");
         Assert.Equal(coins + AppConfigHelper.GetDailyCoins(), game.Services.GameData.PlayerData.TotalCoins);
         Assert.Equal(game.Services.GameData.PlayerData.TotalCoins, SavedCoins(game));
         Assert.Equal(_now, game.Services.SaveService.GetDateTime(DailyBonusRules.k_dailyCoinsBonusConsumeDate, DateTime.MinValue));
