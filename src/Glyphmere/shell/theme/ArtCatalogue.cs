@@ -111,6 +111,11 @@ public sealed class ArtCatalogue
     // The move budget: the moves counter on the game scene's top bar and the out-of-moves popup's buttons.
     public ArtPiece MoveIcon { get; init; } = ArtPiece.Ui("icon_energy");
 
+    /// <summary>The gallery's arrows to the previous and the next picture.</summary>
+    public ArtPiece ArrowLeftIcon { get; init; } = ArtPiece.Ui("icon_arrow_left");
+
+    public ArtPiece ArrowRightIcon { get; init; } = ArtPiece.Ui("icon_arrow_right");
+
     // Game services, the daily bonus and the tutorial: the screens' icons, list rows and progress bars, the chest, the tutorial's arrow and hand.
     public ArtPiece AchievementsIcon { get; init; } = ArtPiece.Ui("icon_achievements");
 
