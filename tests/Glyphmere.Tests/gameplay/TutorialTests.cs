@@ -50,7 +50,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_level_outside_the_tutorial_pack_shows_no_tutorial_and_the_back_key_still_pauses_a_tutorial_level()
+    public void A_level_outside_the_tutorial_pack_shows_no_tutorial_and_a_tutorial_level_still_takes_keys_and_pauses_by_the_back_key()
     {
         using (var other = new GameScene((1, 2)))
         {
@@ -61,6 +61,8 @@ public sealed class TutorialTests
 
         using var game = new GameScene((0, 2));
         Assert.True(game.Host.RunUntil(() => game.Controller!.Guidance!.Tutorial.InfoPopup is { IsAnimating: false }, 120));
+        game.Host.TapKey(Keys.Right);
+        Assert.True(game.Controller!.KeyboardCursor!.IsShown, "the board took no keys under the tutorial's message");
         game.Host.TapKey(Keys.Escape);
         Assert.True(game.Host.RunUntil(() => game.Controller!.PopupsController!.GetFrontPopupVC() is PausePopupVC, 120), "the back key did not pause the tutorial level");
     }
