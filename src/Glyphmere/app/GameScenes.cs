@@ -25,6 +25,14 @@ public static class GameScenes
 
         Register(k_startScene, BuildStartScene);
         Register(ScenesHelper.SceneType.GameScene.ToString(), GameSceneBuilder.Build);
+        RegisterServicesScreens(Register);
+    }
+
+    /// <summary>The game services' own screens: the achievements and the leaderboard of the local profile.</summary>
+    private static void RegisterServicesScreens(Action<string, Action<SceneContext>> register)
+    {
+        register(ScenesHelper.SceneType.AchievementsScene.ToString(), AchievementsSceneBuilder.Build);
+        register(ScenesHelper.SceneType.LeaderboardScene.ToString(), LeaderboardSceneBuilder.Build);
     }
 
     /// <summary>
