@@ -4,6 +4,7 @@ using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Progress;
 using Glyphmere.Services;
 using Glyphmere.Shell;
 
@@ -25,6 +26,9 @@ public static class GameScenes
 
         Register(k_startScene, BuildStartScene);
         Register(ScenesHelper.SceneType.GameScene.ToString(), GameSceneBuilder.Build);
+
+        // The cloud-saves screen, which the settings open by name.
+        Register(SavedGamesSceneBuilder.k_sceneName, SavedGamesSceneBuilder.Build);
     }
 
     /// <summary>Registers the scenes and opens the start scene.</summary>

@@ -60,6 +60,11 @@ public sealed class GameServices : IDisposable
         AnalyticsHelper.Configure(SaveService, () => languageSwitcher.CurrentLanguage, new DesktopAnalyticsSendersFactory(Analytics));
         AppPolicy = new AppPolicyService(SaveService);
         PlayerDataAnalytics = new PlayerDataAnalytics();
+
+        // Cloud saved games: the desktop's folder service, over the folder the player chose or <data>/cloud.
+        CloudSaves = SavedGamesServiceProvider.CreateGameService(SaveService, DataFolder, settings.PostToMainThread);
+        CloudSignIn = new CloudFolderSignIn();
+
         GameData = new GameDataManager(new PlayerDataProvider(languageSwitcher, PlayerDataAnalytics), new GameDataManagerServices
         {
             ContentLanguage = languageSwitcher,
@@ -69,6 +74,8 @@ public sealed class GameServices : IDisposable
             BuiltInContentFolder = Path.Combine(AssetsFolder, "Databases"),
             PersistentDataFolder = DataFolder,
             Ads = Ads,
+            CloudSavedGamesService = CloudSaves,
+            GameServicesStatus = CloudSignIn,
         });
         CloudServices.RemoteConfigActivationDidFinish += GameData.RemoteConfigActivationDidFinish;
         AppDomain.CurrentDomain.ProcessExit += SavePreferencesAtQuit;
@@ -107,6 +114,12 @@ public sealed class GameServices : IDisposable
     public AppPolicyService AppPolicy { get; }
 
     public GameDataManager GameData { get; }
+
+    /// <summary>The cloud saved games: a folder of save files, which the saved-games screen lists and can move.</summary>
+    public SavedGamesServiceDesktop CloudSaves { get; }
+
+    /// <summary>The sign-in cloud saves wait for (the desktop's folder needs none).</summary>
+    public IGameServicesSignIn CloudSignIn { get; }
 
     /// <summary>The crash-report service: breadcrumbs, and the crash file of an error nobody handled.</summary>
     public CrashReporter Crashes { get; }

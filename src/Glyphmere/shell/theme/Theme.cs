@@ -41,4 +41,7 @@ public sealed class Theme
 
     /// <summary>The rewarded-coins and mid-game popups' layout, in reference units.</summary>
     public AdPopupsTheme AdPopups { get; init; } = new();
+
+    /// <summary>The cloud-saves screen's layout, in reference units.</summary>
+    public SavedGamesTheme SavedGames { get; init; } = new();
 }
