@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Glyphmere.Kit;
 
 namespace Glyphmere.Progress;
@@ -20,23 +21,48 @@ public sealed record SavedGameFile(string Name, string Description, double Playe
     private const string c_dataKey = "data";
     private const string c_descriptionPrefix = "Saved game at ";
 
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>Where the file was found; empty for a version not read from a file.</summary>
     public string FileName { get; init; } = string.Empty;
 
     /// <summary>The file a save of this name is written to: the name percent-encoded, so any name stays inside the folder.</summary>
-    public static string FileNameFor(string saveName) => Uri.EscapeDataString(saveName) + k_extension;
+    public static string FileNameFor(string saveName)
+    {
+        // A leading dot would hide the file (and mark it as a temporary one of an atomic write).
+        var escaped = Uri.EscapeDataString(saveName);
+        return (escaped.StartsWith('.') ? "%2E" + escaped[1..] : escaped) + k_extension;
+    }
 
     /// <summary>Every character outside RFC 3986's unreserved set as "%" and two upper-case hex digits per UTF-8 byte.</summary>
     public static string Encode(string text) => Uri.EscapeDataString(text);
 
-    /// <summary>The text <see cref="Encode"/> made; null when the escapes do not decode.</summary>
+    /// <summary>The text <see cref="Encode"/> made; null when an escape is malformed or the bytes are not UTF-8.</summary>
     public static string? Decode(string encoded)
     {
+        var bytes = new List<byte>(encoded.Length);
+        for (var i = 0; i < encoded.Length; i++)
+        {
+            if (encoded[i] != '%')
+            {
+                bytes.AddRange(s_strictUtf8.GetBytes(encoded[i].ToString()));
+                continue;
+            }
+
+            if (i + 2 >= encoded.Length || !byte.TryParse(encoded.AsSpan(i + 1, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
+            {
+                return null;
+            }
+
+            bytes.Add(value);
+            i += 2;
+        }
+
         try
         {
-            return Uri.UnescapeDataString(encoded);
+            return s_strictUtf8.GetString(bytes.ToArray());
         }
-        catch (UriFormatException)
+        catch (Exception exception) when (exception is DecoderFallbackException or EncoderFallbackException)
         {
             return null;
         }

@@ -53,7 +53,8 @@ public sealed class SavedGamesFolder
     {
         if (!Directory.Exists(FolderPath))
         {
-            return new List<SavedGameFile>();
+            // Nothing saved yet, unless something else stands where the folder should be.
+            return File.Exists(FolderPath) ? null : new List<SavedGameFile>();
         }
 
         try
