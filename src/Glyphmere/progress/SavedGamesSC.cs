@@ -279,7 +279,11 @@ public sealed class SavedGamesSC : Component
             null,
             TextAlignment.Left).Show(null);
 
-    public void ReloadBtnTapped() => LoadDataFromCloud();
+    public void ReloadBtnTapped()
+    {
+        ShowNote(null);
+        LoadDataFromCloud();
+    }
 
     public void BackBtnTapped() => SavedGamesNavigation.OpenSettings(Services);
 
@@ -391,8 +395,12 @@ public sealed class SavedGamesSC : Component
             return;
         }
 
+        // A listing without trouble leaves the note of what was just done.
         var unreadable = CloudFolder.UnreadableFiles.Count;
-        ShowNote(unreadable > 0 ? "kCloudUnreadableFiles" : null, count: unreadable);
+        if (unreadable > 0)
+        {
+            ShowNote("kCloudUnreadableFiles", count: unreadable);
+        }
     }
 
     private void ShowSaveFailedPopup()

@@ -1,0 +1,120 @@
+using Glyphmere.Engine.Ui;
+using Glyphmere.Progress;
+using Glyphmere.Tests.Progress;
+using Microsoft.Xna.Framework.Input;
+
+namespace Glyphmere.GameTests.Progress;
+
+[Collection(EngineCollection.Name)]
+public sealed class SavedGamesSceneTests : IDisposable
+{
+    private readonly DirectoryInfo _cloud = Directory.CreateTempSubdirectory("glyphmere-shared-cloud-");
+
+    public void Dispose() => _cloud.Delete(recursive: true);
+
+    [Fact]
+    public void Progress_saved_on_one_machine_is_listed_on_another_and_restored_there()
+    {
+        string savedName;
+        long savedCoins;
+        using (var first = new SavedGamesScreen())
+        {
+            first.ChooseFolder(_cloud.FullName);
+            Assert.Equal(_cloud.FullName, first.Services.SaveService.GetString(SavedGamesServiceProvider.k_cloudFolderKey, string.Empty));
+            first.Services.GameData.PlayerData!.ModifyCoins(321);
+            first.Click(SaveNowButton(first));
+            first.WaitFor(() => first.Controller.PlayerDataList.Count == 1, "the saved progress was not listed");
+            savedName = first.Services.GameData.PlayerData.UniqueName;
+            savedCoins = first.Services.GameData.PlayerData.TotalCoins;
+            Assert.Equal(SavedGamesScreen.LocalizedText("kCloudSaveDone"), first.Controller.NoteText);
+        }
+
+        using var second = new SavedGamesScreen();
+        Assert.Empty(second.Controller.PlayerDataList);
+        Assert.True(second.Controller.ZeroDataView.ActiveInHierarchy, "an empty cloud does not say so");
+        second.ChooseFolder(_cloud.FullName);
+
+        var row = Assert.Single(second.Controller.Cells);
+        Assert.Equal(savedName, second.Controller.PlayerDataList[0].UniqueName);
+        Assert.Equal(savedCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), row.CoinsLabel.Text);
+        Assert.False(second.Controller.ZeroDataView.ActiveInHierarchy);
+        Assert.NotEqual(savedName, second.Services.GameData.PlayerData!.UniqueName);
+
+        second.Host.Click(row.Node);
+        Assert.Equal(SavedGamesScreen.LocalizedText("kRestoreDataConfirm"), second.FrontPopup?.TitleLabel?.Text);
+        second.ClickPopupButton(0);
+
+        second.WaitFor(() => second.Host.Scenes.ActiveScene.Name != SavedGamesSceneBuilder.k_sceneName, "the restore did not leave the screen");
+        var expectedScene = second.Host.Scenes.IsRegistered("MainMenuScene") ? "MainMenuScene" : "GameScene";
+        Assert.Equal(expectedScene, second.Host.Scenes.ActiveScene.Name);
+        var restored = second.Services.GameData.PlayerDataProvider;
+        Assert.Equal(savedName, restored.PlayerData!.UniqueName);
+        Assert.Equal(savedCoins, restored.PlayerData.TotalCoins);
+        Assert.Equal(savedName, new PlayerData(second.Services.GameData.MainDbService!).DecodeData(File.ReadAllText(Path.Combine(second.Game.DataFolder, PlayerDataProvider.c_playerDataFileName)).Trim())!.UniqueName);
+        Assert.Contains("Cloud_Data_Restore", File.ReadAllText(second.Services.Analytics.FilePath));
+    }
+
+    [Fact]
+    public void A_deleted_save_leaves_the_list_and_the_folder_and_the_back_key_returns_to_the_settings()
+    {
+        using var screen = new SavedGamesScreen();
+        screen.ChooseFolder(_cloud.FullName);
+        screen.Click(SaveNowButton(screen));
+        screen.WaitFor(() => screen.Controller.PlayerDataList.Count == 1, "the saved progress was not listed");
+
+        screen.Click(screen.Controller.Cells[0].DeleteButton);
+        Assert.Equal(SavedGamesScreen.LocalizedText("kDeleteSaveConfirmation"), screen.FrontPopup?.MessageLines[0].Text);
+        screen.ClickPopupButton(0);
+        screen.WaitFor(() => screen.Controller.PlayerDataList.Count == 0, "the deleted save stayed in the list");
+        Assert.Empty(_cloud.GetFiles());
+        Assert.True(screen.Controller.ZeroDataView.ActiveInHierarchy);
+
+        // The back key closes a popup first, and only then leaves the screen.
+        if (!screen.Host.Scenes.IsRegistered("SettingsScene"))
+        {
+            screen.Host.Register("SettingsScene", _ => { });
+        }
+
+        screen.Click(screen.Find("QuestionButton").GetComponent<Button>()!);
+        screen.WaitFor(() => screen.FrontPopup is { IsAnimating: false }, "the explanation did not open");
+        screen.Host.TapKey(Keys.Escape);
+        screen.Host.Step(1);
+        Assert.Equal(SavedGamesSceneBuilder.k_sceneName, screen.Host.Scenes.ActiveScene.Name);
+        screen.Host.TapKey(Keys.Escape);
+        screen.WaitFor(() => screen.Host.Scenes.ActiveScene.Name == "SettingsScene", "the back key did not open the settings");
+    }
+
+    [ReadOnlyFolderFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_damaged_save_file_and_a_read_only_folder_are_told_clearly_and_nothing_is_lost()
+    {
+        var damaged = Path.Combine(_cloud.FullName, "torn.gmsave");
+        File.WriteAllText(damaged, "{ \"name\": ");
+        using var screen = new SavedGamesScreen();
+        screen.ChooseFolder(_cloud.FullName);
+
+        Assert.Empty(screen.Controller.PlayerDataList);
+        Assert.Equal(SavedGamesScreen.LocalizedText("kCloudUnreadableFiles").Replace("%d", "1", StringComparison.Ordinal), screen.Controller.NoteText);
+
+        var recordFile = Path.Combine(screen.Game.DataFolder, PlayerDataProvider.c_playerDataFileName);
+        screen.Services.GameData.PlayerDataProvider.SavePlayerData(false);
+        var recordBefore = File.ReadAllText(recordFile);
+        using (ReadOnlyFolder.Make(_cloud.FullName))
+        {
+            screen.Click(SaveNowButton(screen));
+            screen.WaitFor(() => screen.FrontPopup is { IsAnimating: false }, "the failed save was not told");
+
+            Assert.Equal(
+                [SavedGamesScreen.LocalizedText("kCloudFolderReadOnly"), SavedGamesScreen.LocalizedText("kCloudNothingLost")],
+                screen.FrontPopup!.MessageLines.Select(line => line.Text));
+            Assert.Equal(SavedGamesScreen.LocalizedText("kCloudFolderReadOnly"), screen.Controller.NoteText);
+        }
+
+        Assert.Equal(["torn.gmsave"], _cloud.GetFiles().Select(file => file.Name));
+        Assert.Equal("{ \"name\": ", File.ReadAllText(damaged));
+        Assert.Equal(recordBefore, File.ReadAllText(recordFile));
+    }
+
+    private static Button SaveNowButton(SavedGamesScreen screen) =>
+        screen.Find("Actions").Children[0].GetComponent<Button>()!;
+}
