@@ -1,4 +1,3 @@
-using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Shell;
@@ -25,20 +24,19 @@ public static class PlayerDataCellBuilder
         var badge = UiNodes.Image(plate.Node, "NumberBadge", theme.Palette.AsPainted, sprite: art.Get(theme.Art.RoundButton));
         badge.RaycastTarget = false;
         Anchors.At(s_leftMiddle).Place(badge.RectTransform, layout.CellNumberSize, new Vector2(layout.CellNumberX, 0f));
-        var number = Lettering(badge.Node, "Number", layout.CellNumberFontSize, theme.Palette.Parchment, theme.Fonts.Heading);
+        var number = OneLineLabel.Make(badge.Node, "Number", layout.CellNumberFontSize, theme.Palette.Parchment, default, theme.Fonts.Heading);
         number.RectTransform.Stretch();
 
         var labels = LabelsColumn(plate.Node, theme);
-        var firstLine = Line(labels.Node, "CompletedLevels", layout.CellLineFontSize, layout.CellLineHeight, theme.Palette.Ink, theme.Fonts.Heading);
-        var info = Line(labels.Node, "Info", layout.CellInfoFontSize, layout.CellLineHeight, theme.Palette.SoftInk, theme.Fonts.Body);
+        var firstLine = OneLineLabel.Make(labels.Node, "CompletedLevels", layout.CellLineFontSize, theme.Palette.Ink, new Vector2(0f, layout.CellLineHeight), theme.Fonts.Heading, TextAlignment.Left);
+        var info = OneLineLabel.Make(labels.Node, "Info", layout.CellInfoFontSize, theme.Palette.SoftInk, new Vector2(0f, layout.CellLineHeight), theme.Fonts.Body, TextAlignment.Left);
 
         var coins = UiNodes.Element(plate.Node, "Coins", new Vector2(layout.CellCoinIconSize.X + layout.CellCoinsLabelSize.X, layout.CellCoinsLabelSize.Y));
         Anchors.At(s_rightMiddle).Place(coins, coins.SizeDelta, new Vector2(layout.CellCoinsX, 0f));
         coins.Node.AddComponent(new HorizontalLayoutGroup { ControlChildCrossSize = false });
         var coin = UiNodes.Image(coins.Node, "Coin", theme.Palette.AsPainted, layout.CellCoinIconSize, art.Get(theme.Art.Coin));
         coin.RaycastTarget = false;
-        var coinsLabel = Lettering(coins.Node, "CoinsLabel", layout.CellCoinsFontSize, theme.Palette.Ink, theme.Fonts.Heading);
-        coinsLabel.RectTransform.SizeDelta = layout.CellCoinsLabelSize;
+        var coinsLabel = OneLineLabel.Make(coins.Node, "CoinsLabel", layout.CellCoinsFontSize, theme.Palette.Ink, layout.CellCoinsLabelSize, theme.Fonts.Heading);
 
         var delete = UiNodes.Image(plate.Node, "DeleteButton", theme.Palette.AsPainted, sprite: art.Get(theme.Art.RoundButton));
         Anchors.At(s_rightMiddle).Place(delete.RectTransform, layout.CellDeleteButtonSize, new Vector2(layout.CellDeleteX, 0f));
@@ -71,24 +69,5 @@ public static class PlayerDataCellBuilder
         var padding = (int)((layout.CellBaseHeight - layout.CellLineHeight) / 2f);
         labels.Node.AddComponent(new VerticalLayoutGroup { Padding = new RectOffset(0, 0, padding, padding), CrossAlignment = 0f });
         return labels;
-    }
-
-    private static Label Line(Node labels, string name, float fontSize, float height, Color color, string font)
-    {
-        var line = UiNodes.Label(labels, name, string.Empty, fontSize, color, new Vector2(0f, height), FontLibrary.Get(font));
-        line.Alignment = TextAlignment.Left;
-        line.WordWrap = false;
-        line.EnableAutoSizing = true;
-        line.FontSizeMax = fontSize;
-        return line;
-    }
-
-    private static Label Lettering(Node parent, string name, float fontSize, Color color, string font)
-    {
-        var label = UiNodes.Label(parent, name, string.Empty, fontSize, color, font: FontLibrary.Get(font));
-        label.WordWrap = false;
-        label.EnableAutoSizing = true;
-        label.FontSizeMax = fontSize;
-        return label;
     }
 }

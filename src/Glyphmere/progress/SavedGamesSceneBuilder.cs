@@ -67,11 +67,8 @@ public static class SavedGamesSceneBuilder
         var bar = UiNodes.Image(canvas, "TopBar", theme.Palette.AsPainted, sprite: art.Get(theme.Art.HudTopBar));
         Anchors.TopStretch.Place(bar.RectTransform, new Vector2(0f, layout.TopBarHeight));
         bar.RectTransform.FillScreen = true;
-        var title = UiNodes.Label(canvas, "Title", string.Empty, layout.TitleFontSize, theme.Palette.Parchment, font: FontLibrary.Get(theme.Fonts.Heading));
+        var title = OneLineLabel.Make(canvas, "Title", layout.TitleFontSize, theme.Palette.Parchment, layout.TitleSize, theme.Fonts.Heading);
         Anchors.At(new Vector2(0.5f, 1f)).Place(title.RectTransform, layout.TitleSize, layout.TitleOffset);
-        title.WordWrap = false;
-        title.EnableAutoSizing = true;
-        title.FontSizeMax = layout.TitleFontSize;
         Localize(title, "kSavedGames");
         var back = BarButton(canvas, "BackButton", layout.BackButtonAnchor, theme.Art.BackIcon, theme, art);
         var question = BarButton(canvas, "QuestionButton", layout.QuestionButtonAnchor, theme.Art.QuestionIcon, theme, art);
@@ -150,10 +147,10 @@ public static class SavedGamesSceneBuilder
 
         var folderRows = UiNodes.Element(panel.Node, "FolderRows", new Vector2(innerWidth, 0f));
         folderRows.Node.AddComponent(new VerticalLayoutGroup { Spacing = layout.PanelSpacing, FitContent = true });
-        var caption = PanelLabel(folderRows.Node, "Caption", layout.CaptionFontSize, layout.CaptionHeight, theme.Palette.Ink, theme.Fonts.Heading);
+        var caption = OneLineLabel.Make(folderRows.Node, "Caption", layout.CaptionFontSize, theme.Palette.Ink, new Vector2(0f, layout.CaptionHeight), theme.Fonts.Heading, TextAlignment.Left);
         Localize(caption, "kCloudFolder");
         var (field, useButton) = FieldRow(folderRows.Node, innerWidth, theme, art);
-        var note = PanelLabel(folderRows.Node, "Note", layout.NoteFontSize, layout.NoteHeight, theme.Palette.WarningInk, theme.Fonts.Body);
+        var note = OneLineLabel.Make(folderRows.Node, "Note", layout.NoteFontSize, theme.Palette.WarningInk, new Vector2(0f, layout.NoteHeight), theme.Fonts.Body, TextAlignment.Left);
         note.WordWrap = true;
         note.Vertical = Label.VerticalAlignment.Top;
 
@@ -173,12 +170,8 @@ public static class SavedGamesSceneBuilder
         var row = UiNodes.Element(parent, "FieldRow", new Vector2(width, layout.FieldHeight));
         row.Node.AddComponent(new HorizontalLayoutGroup { Spacing = layout.FieldRowSpacing, ControlChildCrossSize = false });
         var frame = UiNodes.Image(row.Node, "FolderField", theme.Palette.AsPainted, new Vector2(width - layout.UseButtonSize.X - layout.FieldRowSpacing, layout.FieldHeight), art.Get(theme.Art.TextField));
-        var text = UiNodes.Label(frame.Node, "Text", string.Empty, layout.FieldFontSize, theme.Palette.Ink, font: FontLibrary.Get(theme.Fonts.Body));
+        var text = OneLineLabel.Make(frame.Node, "Text", layout.FieldFontSize, theme.Palette.Ink, default, theme.Fonts.Body, TextAlignment.Left);
         Anchors.Stretch.Inset(text.RectTransform, layout.FieldTextInsets);
-        text.Alignment = TextAlignment.Left;
-        text.WordWrap = false;
-        text.EnableAutoSizing = true;
-        text.FontSizeMax = layout.FieldFontSize;
         var field = frame.Node.AddComponent(new InputField { TextLabel = text, CharacterLimit = layout.FolderCharacterLimit });
         var use = ActionButton(row.Node, layout.UseButtonSize, "kUseFolder", theme.Art.NormalButton, theme.Art.NormalButtonPressed, theme, art);
         return (field, use);
@@ -190,16 +183,6 @@ public static class SavedGamesSceneBuilder
         button.Node.GetComponent<RectTransform>()!.SizeDelta = size;
         Localize(button.Node.GetComponentInChildren<Label>()!, key);
         return button;
-    }
-
-    private static Label PanelLabel(Node parent, string name, float fontSize, float height, Color color, string font)
-    {
-        var label = UiNodes.Label(parent, name, string.Empty, fontSize, color, new Vector2(0f, height), FontLibrary.Get(font));
-        label.Alignment = TextAlignment.Left;
-        label.WordWrap = false;
-        label.EnableAutoSizing = true;
-        label.FontSizeMax = fontSize;
-        return label;
     }
 
     /// <summary>The label shows the key's text in the interface language once the strings are ready.</summary>
