@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Glyphmere.App;
 using Glyphmere.Board;
 using Glyphmere.Engine.Input;
@@ -10,7 +9,6 @@ using Glyphmere.Kit;
 using Glyphmere.Localization;
 using Glyphmere.Services;
 using Glyphmere.Shell;
-using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Progress;
 
@@ -25,21 +23,21 @@ public sealed class SavedGamesSC : Component
     /// <summary>The identifier of the list's reusable cells.</summary>
     public const string k_cellIdentifier = "playerDataCellVC";
 
-    private const string c_folderHintKey = "kCloudFolderHint";
-
     private int _testDummyCount = 10;
     private readonly List<PlayerData> _playerDataList = new();
     private readonly List<PlayerDataCellVC> _cells = new();
     private int _listing;
-    private string? _pendingFolder;
 
     public required GameServices Services { get; init; }
 
     /// <summary>The service the list comes from.</summary>
     public required ISavedGamesService SavedGames { get; init; }
 
-    /// <summary>The folder service behind <see cref="SavedGames"/> on the desktop; none hides the folder field.</summary>
+    /// <summary>The folder service behind <see cref="SavedGames"/> on the desktop; none hides the folder panel.</summary>
     public SavedGamesServiceDesktop? CloudFolder { get; init; }
+
+    /// <summary>The cloud folder's field and note (shown only with <see cref="CloudFolder"/>).</summary>
+    public required CloudFolderPanelVC FolderPanel { get; init; }
 
     public required IGameServicesSignIn SignIn { get; init; }
 
@@ -58,16 +56,6 @@ public sealed class SavedGamesSC : Component
     public required Node ZeroDataView { get; init; }
 
     public required PopupsController PopupsController { get; init; }
-
-    public required InputField FolderField { get; init; }
-
-    /// <summary>The note under the folder field: what went wrong, or what was done.</summary>
-    public required Label FolderNote { get; init; }
-
-    /// <summary>The colour of a note that something could not be done, and of one that it was.</summary>
-    public required Color ProblemNoteColor { get; init; }
-
-    public required Color DoneNoteColor { get; init; }
 
     /// <summary>How many test records the screen shows until the first listing replaces them.</summary>
     public int TestDummyCount { init => _testDummyCount = value; }
@@ -100,9 +88,9 @@ public sealed class SavedGamesSC : Component
             _playerDataList.Add(PlayerData.CreateTestDummy(Services.GameData.MainDbService!));
         }
 
-        FolderField.Text = CloudFolder?.CloudFolder ?? string.Empty;
-        FolderField.Node.Parent?.SetActive(CloudFolder is not null);
-        ShowNote(null);
+        FolderPanel.Node.SetActive(CloudFolder is not null);
+        FolderPanel.Refresh();
+        FolderPanel.FolderDidChange += LoadDataFromCloud;
         UpdateView();
         LoadDataFromCloud();
         IsSetUp = true;
@@ -266,7 +254,7 @@ public sealed class SavedGamesSC : Component
         // Whatever the answer, the row goes until the next listing.
         _playerDataList.Remove(record);
         UpdateView();
-        ShowNote(success ? null : ProblemKey() ?? "kCloudDeleteFailed");
+        FolderPanel.ShowNote(success ? null : FolderProblemKey() ?? "kCloudDeleteFailed");
     });
 
     // ---- The bar's and the panel's buttons ----
@@ -281,7 +269,7 @@ public sealed class SavedGamesSC : Component
 
     public void ReloadBtnTapped()
     {
-        ShowNote(null);
+        FolderPanel.ShowNote(null);
         LoadDataFromCloud();
     }
 
@@ -316,60 +304,8 @@ public sealed class SavedGamesSC : Component
             }
 
             LoadDataFromCloud();
-            ShowNote("kCloudSaveDone", isProblem: false);
+            FolderPanel.ShowNote("kCloudSaveDone", isProblem: false);
         });
-    }
-
-    /// <summary>Moves the saves to the folder typed in the field (the default one when it is empty) and lists that folder.</summary>
-    public void UseFolderBtnTapped()
-    {
-        if (CloudFolder is null)
-        {
-            return;
-        }
-
-        var typed = FolderField.Text.Trim();
-        var path = typed.Length == 0 ? SavedGamesServiceProvider.DefaultCloudFolder(Services.DataFolder) : ExpandHome(typed);
-        if (!Path.IsPathFullyQualified(path))
-        {
-            ShowNote("kCloudFolderNotFullPath");
-            return;
-        }
-
-        if (path == _pendingFolder)
-        {
-            return;
-        }
-
-        _pendingFolder = path;
-        CloudFolder.ChangeCloudFolder(path, problem =>
-        {
-            _pendingFolder = null;
-            if (Node.IsDestroyed)
-            {
-                return;
-            }
-
-            if (problem == SavedGamesFolder.Problem.FolderUnavailable)
-            {
-                ShowNote("kCloudFolderUnavailable");
-                return;
-            }
-
-            SavedGamesServiceProvider.RememberCloudFolder(Services.SaveService, CloudFolder.CloudFolder);
-            FolderField.Text = CloudFolder.CloudFolder;
-            LoadDataFromCloud();
-            ShowNote(problem == SavedGamesFolder.Problem.FolderReadOnly ? "kCloudFolderReadOnly" : null);
-        });
-    }
-
-    /// <summary>The folder field's edit ended (Enter): a changed path is taken as the Use button takes it.</summary>
-    public void FolderFieldDidEndEdit(string text)
-    {
-        if (CloudFolder is not null && text.Trim() != CloudFolder.CloudFolder)
-        {
-            UseFolderBtnTapped();
-        }
     }
 
     private void HardwareBackBtnTapped()
@@ -391,7 +327,7 @@ public sealed class SavedGamesSC : Component
 
         if (CloudFolder.LastProblem == SavedGamesFolder.Problem.FolderUnavailable)
         {
-            ShowNote("kCloudFolderUnavailable");
+            FolderPanel.ShowNote("kCloudFolderUnavailable");
             return;
         }
 
@@ -399,14 +335,14 @@ public sealed class SavedGamesSC : Component
         var unreadable = CloudFolder.UnreadableFiles.Count;
         if (unreadable > 0)
         {
-            ShowNote("kCloudUnreadableFiles", count: unreadable);
+            FolderPanel.ShowNote("kCloudUnreadableFiles", count: unreadable);
         }
     }
 
     private void ShowSaveFailedPopup()
     {
-        var key = ProblemKey() ?? "kCloudSaveFailed";
-        ShowNote(key);
+        var key = FolderProblemKey() ?? "kCloudSaveFailed";
+        FolderPanel.ShowNote(key);
         PopupsController.Create<MessagePopupVC>()?.Setup(
             null,
             new[] { LocalizedText.T(key), LocalizedText.T("kCloudNothingLost") },
@@ -415,26 +351,5 @@ public sealed class SavedGamesSC : Component
             TextAlignment.Center).Show(null);
     }
 
-    /// <summary>The note for what the folder service last ran into, or null when it names nothing particular.</summary>
-    private string? ProblemKey() => CloudFolder?.LastProblem switch
-    {
-        SavedGamesFolder.Problem.FolderReadOnly => "kCloudFolderReadOnly",
-        SavedGamesFolder.Problem.FolderUnavailable => "kCloudFolderUnavailable",
-        _ => null,
-    };
-
-    /// <summary>Shows the note of <paramref name="key"/> ("%d" filled with <paramref name="count"/>); none brings back the folder's hint.</summary>
-    private void ShowNote(string? key, bool isProblem = true, int count = 0)
-    {
-        FolderNote.Text = LocalizedText.T(key ?? c_folderHintKey).Replace("%d", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        FolderNote.Color = isProblem && key is not null ? ProblemNoteColor : DoneNoteColor;
-    }
-
-    /// <summary>The note now under the folder field.</summary>
-    public string NoteText => FolderNote.Text;
-
-    private static string ExpandHome(string path) =>
-        path == "~" || path.StartsWith("~/", StringComparison.Ordinal)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), path.Length > 2 ? path[2..] : string.Empty)
-            : path;
+    private string? FolderProblemKey() => CloudFolder is null ? null : FolderPanel.ProblemKey();
 }

@@ -30,13 +30,14 @@ public static class SavedGamesSceneBuilder
         var (scroll, content) = List(canvas, theme);
         var zeroData = ZeroDataView(canvas, theme, art);
         var spinner = Spinner(canvas, theme, art);
-        var panel = FolderPanel(canvas, theme, art);
+        var cloudFolder = parameters is null ? services.CloudSaves : parameters.CloudFolder;
+        var panel = FolderPanel(canvas, theme, art, cloudFolder ?? services.CloudSaves, services);
 
         var controller = new Node(nameof(SavedGamesSC)).AddComponent(new SavedGamesSC
         {
             Services = services,
             SavedGames = parameters?.SavedGames ?? services.CloudSaves,
-            CloudFolder = parameters is null ? services.CloudSaves : parameters.CloudFolder,
+            CloudFolder = cloudFolder,
             SignIn = services.CloudSignIn,
             ActivityIndicator = spinner,
             PlayerDataListVC = scroll,
@@ -44,18 +45,14 @@ public static class SavedGamesSceneBuilder
             CellTemplate = list => PlayerDataCellBuilder.Build(list, theme, art),
             ZeroDataView = zeroData,
             PopupsController = popups,
-            FolderField = panel.Field,
-            FolderNote = panel.Note,
-            ProblemNoteColor = theme.Palette.WarningInk,
-            DoneNoteColor = theme.Palette.SoftInk,
+            FolderPanel = panel.Folder,
 
             // The first listing replaces test records at once, so the game shows none.
             TestDummyCount = 0,
         });
         backButton.Clicked += controller.BackBtnTapped;
         questionButton.Clicked += controller.QuestionBtnTapped;
-        panel.UseButton.Clicked += controller.UseFolderBtnTapped;
-        panel.Field.EndEdit += controller.FolderFieldDidEndEdit;
+        panel.UseButton.Clicked += panel.Folder.UseFolderBtnTapped;
         panel.SaveNowButton.Clicked += controller.SaveNowBtnTapped;
         panel.ReloadButton.Clicked += controller.ReloadBtnTapped;
         SceneFaderBuilder.Build(theme);
@@ -137,7 +134,7 @@ public static class SavedGamesSceneBuilder
         return spinner;
     }
 
-    private static SavedGamesPanel FolderPanel(Node canvas, Theme theme, UiArt art)
+    private static SavedGamesPanel FolderPanel(Node canvas, Theme theme, UiArt art, SavedGamesServiceDesktop cloudFolder, GameServices services)
     {
         var layout = theme.SavedGames;
         var panel = UiNodes.Image(canvas, "CloudFolderPanel", theme.Palette.AsPainted, sprite: art.Get(theme.Art.PopupPanel));
@@ -153,6 +150,16 @@ public static class SavedGamesSceneBuilder
         var note = OneLineLabel.Make(folderRows.Node, "Note", layout.NoteFontSize, theme.Palette.WarningInk, new Vector2(0f, layout.NoteHeight), theme.Fonts.Body, TextAlignment.Left);
         note.WordWrap = true;
         note.Vertical = Label.VerticalAlignment.Top;
+        var folder = folderRows.Node.AddComponent(new CloudFolderPanelVC
+        {
+            CloudFolder = cloudFolder,
+            Preferences = services.SaveService,
+            DefaultFolder = SavedGamesServiceProvider.DefaultCloudFolder(services.DataFolder),
+            FolderField = field,
+            FolderNote = note,
+            ProblemNoteColor = theme.Palette.WarningInk,
+            DoneNoteColor = theme.Palette.SoftInk,
+        });
 
         var actions = UiNodes.Element(panel.Node, "Actions", new Vector2(innerWidth, layout.ActionButtonSize.Y));
         actions.Node.AddComponent(new HorizontalLayoutGroup { Spacing = layout.ActionButtonsSpacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
@@ -161,7 +168,7 @@ public static class SavedGamesSceneBuilder
 
         // Dark ink reads on the gold button where parchment would not.
         reload.Node.GetComponentInChildren<Label>()!.Color = theme.Palette.Ink;
-        return new SavedGamesPanel(field, useButton, note, saveNow, reload);
+        return new SavedGamesPanel(folder, useButton, saveNow, reload);
     }
 
     private static (InputField Field, Button Use) FieldRow(Node parent, float width, Theme theme, UiArt art)
@@ -192,5 +199,5 @@ public static class SavedGamesSceneBuilder
         label.Node.AddComponent<LocalizedText>();
     }
 
-    private sealed record SavedGamesPanel(InputField Field, Button UseButton, Label Note, Button SaveNowButton, Button ReloadButton);
+    private sealed record SavedGamesPanel(CloudFolderPanelVC Folder, Button UseButton, Button SaveNowButton, Button ReloadButton);
 }

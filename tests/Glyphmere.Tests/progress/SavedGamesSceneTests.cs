@@ -26,7 +26,7 @@ public sealed class SavedGamesSceneTests : IDisposable
             first.WaitFor(() => first.Controller.PlayerDataList.Count == 1, "the saved progress was not listed");
             savedName = first.Services.GameData.PlayerData.UniqueName;
             savedCoins = first.Services.GameData.PlayerData.TotalCoins;
-            Assert.Equal(SavedGamesScreen.LocalizedText("kCloudSaveDone"), first.Controller.NoteText);
+            Assert.Equal(SavedGamesScreen.LocalizedText("kCloudSaveDone"), first.Controller.FolderPanel.NoteText);
         }
 
         using var second = new SavedGamesScreen();
@@ -94,7 +94,7 @@ public sealed class SavedGamesSceneTests : IDisposable
         screen.ChooseFolder(_cloud.FullName);
 
         Assert.Empty(screen.Controller.PlayerDataList);
-        Assert.Equal(SavedGamesScreen.LocalizedText("kCloudUnreadableFiles").Replace("%d", "1", StringComparison.Ordinal), screen.Controller.NoteText);
+        Assert.Equal(SavedGamesScreen.LocalizedText("kCloudUnreadableFiles").Replace("%d", "1", StringComparison.Ordinal), screen.Controller.FolderPanel.NoteText);
 
         var recordFile = Path.Combine(screen.Game.DataFolder, PlayerDataProvider.c_playerDataFileName);
         screen.Services.GameData.PlayerDataProvider.SavePlayerData(false);
@@ -107,7 +107,7 @@ public sealed class SavedGamesSceneTests : IDisposable
             Assert.Equal(
                 [SavedGamesScreen.LocalizedText("kCloudFolderReadOnly"), SavedGamesScreen.LocalizedText("kCloudNothingLost")],
                 screen.FrontPopup!.MessageLines.Select(line => line.Text));
-            Assert.Equal(SavedGamesScreen.LocalizedText("kCloudFolderReadOnly"), screen.Controller.NoteText);
+            Assert.Equal(SavedGamesScreen.LocalizedText("kCloudFolderReadOnly"), screen.Controller.FolderPanel.NoteText);
         }
 
         Assert.Equal(["torn.gmsave"], _cloud.GetFiles().Select(file => file.Name));

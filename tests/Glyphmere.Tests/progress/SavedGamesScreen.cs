@@ -38,12 +38,12 @@ internal sealed class SavedGamesScreen : IDisposable
     /// <summary>Types the folder into the field and ends the edit with Enter, as a player does; waits for the new folder's listing.</summary>
     public void ChooseFolder(string folder)
     {
-        var field = Controller.FolderField;
+        var field = Controller.FolderPanel.FolderField;
         Host.Click(field.Node);
         field.Text = string.Empty;
         Host.TypeText(folder);
         Host.TapKey(Keys.Enter);
-        Assert.True(Host.RunUntil(() => Services.CloudSaves.CloudFolder == folder || Controller.NoteText != LocalizedText("kCloudFolderHint"), s_patience), "the folder was not taken");
+        Assert.True(Host.RunUntil(() => Services.CloudSaves.CloudFolder == folder || Controller.FolderPanel.NoteText != LocalizedText("kCloudFolderHint"), s_patience), "the folder was not taken");
         Host.StepFrames(2);
         WaitUntilListed();
     }
