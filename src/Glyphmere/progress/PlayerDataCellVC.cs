@@ -49,7 +49,7 @@ public sealed class PlayerDataCellVC : Component
     public int Index => _index;
 
     /// <summary>The language lines shown, top first.</summary>
-    public IReadOnlyList<Label> LanguageLines => _languageLines;
+    public IReadOnlyList<Label> LanguageLines => _languageLines.Where(line => line.Node.ActiveSelf).ToList();
 
     public void Setup(PlayerData playerData, AppLanguage locale, int index)
     {

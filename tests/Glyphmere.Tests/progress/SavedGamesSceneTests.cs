@@ -84,6 +84,32 @@ public sealed class SavedGamesSceneTests : IDisposable
         screen.WaitFor(() => screen.Host.Scenes.ActiveScene.Name == "SettingsScene", "the back key did not open the settings");
     }
 
+    [Fact]
+    public void Valid_saves_of_two_machines_are_listed_newest_first_with_the_current_language_s_line_on_top()
+    {
+        WriteSave("F1T1W1", "{\"unique_name\":\"F1T1W1\",\"timestamp\":\"1700000000\",\"deviceName\":\"Old laptop\",\"total_coins\":5,"
+            + "\"locale_progress\":{\"en\":{\"completed_levels\":{\"1\":14}}}}");
+        WriteSave("F2T2W2", "{\"unique_name\":\"F2T2W2\",\"timestamp\":\"1741977000\",\"deviceName\":\"Living-room PC\",\"total_coins\":350,"
+            + "\"locale_progress\":{\"ru\":{\"completed_levels\":{\"1\":3}},\"en\":{\"completed_levels\":{\"1\":50,\"2\":11}}}}");
+        WriteSave("F3T3W3", "{\"unique_name\":\"F3T3W3\",\"timestamp\":\"1741977000\",\"deviceName\":\"\"}");
+        WriteSave("F4T4W4", "{\"unique_name\":\"F4T4W4\",\"timestamp\":\"0\",\"deviceName\":\"Desk\"}");
+        WriteSave("F5T5W5", "[1, 2, 3]");
+        using var screen = new SavedGamesScreen();
+        screen.ChooseFolder(_cloud.FullName);
+
+        Assert.Equal(["F2T2W2", "F1T1W1"], screen.Controller.PlayerDataList.Select(record => record.UniqueName));
+        var rows = screen.Controller.Cells;
+        Assert.Equal(["1", "2"], rows.Select(row => row.NumLabel.Text));
+        var castle = SavedGamesScreen.LocalizedText("kCastle");
+        var level = SavedGamesScreen.LocalizedText("kLevel");
+        Assert.Equal(
+            [$"{SavedGamesScreen.LocalizedText("kLang_en")}: {castle} 2. {level} 11", $"{SavedGamesScreen.LocalizedText("kLang_ru")}: {castle} 1. {level} 3"],
+            rows[0].LanguageLines.Select(line => line.Text));
+        Assert.EndsWith(" Living-room PC", rows[0].InfoLabel.Text);
+        Assert.Equal("350", rows[0].CoinsLabel.Text);
+        Assert.Single(rows[1].LanguageLines);
+    }
+
     [ReadOnlyFolderFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_damaged_save_file_and_a_read_only_folder_are_told_clearly_and_nothing_is_lost()
@@ -114,6 +140,9 @@ public sealed class SavedGamesSceneTests : IDisposable
         Assert.Equal("{ \"name\": ", File.ReadAllText(damaged));
         Assert.Equal(recordBefore, File.ReadAllText(recordFile));
     }
+
+    private void WriteSave(string name, string json) =>
+        File.WriteAllText(Path.Combine(_cloud.FullName, SavedGameFile.FileNameFor(name)), new SavedGameFile(name, "Saved game at", 1, 1, SavedGameFile.Encode(json)).ToJson());
 
     private static Button SaveNowButton(SavedGamesScreen screen) =>
         screen.Find("Actions").Children[0].GetComponent<Button>()!;
