@@ -92,6 +92,19 @@ public sealed class CloudFolderPanelVC : Component
         }
     }
 
+    /// <summary>Ends the typing in the field, if any, putting back the folder in use; false when nobody was typing.</summary>
+    public bool TryToCancelEdit()
+    {
+        if (!FolderField.IsFocused)
+        {
+            return false;
+        }
+
+        FolderField.Text = CloudFolder.CloudFolder;
+        FolderField.Unfocus();
+        return true;
+    }
+
     protected override void Awake() => FolderField.EndEdit += FolderFieldDidEndEdit;
 
     private void FolderDidAnswer(SavedGamesFolder.Problem problem)

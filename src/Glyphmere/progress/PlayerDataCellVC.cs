@@ -13,6 +13,8 @@ namespace Glyphmere.Progress;
 /// </summary>
 public sealed class PlayerDataCellVC : Component
 {
+    private const string c_languageKeyPrefix = "kLang_";
+
     private int _index;
     private readonly List<Label> _languageLines = new();
 
@@ -65,7 +67,8 @@ public sealed class PlayerDataCellVC : Component
     public static string LevelsLine(LocaleProgressData progress)
     {
         var (pack, level) = progress.GetFarthestProgress();
-        return LocalizedText.T("kLang_" + LanguageIds.LanguageIdStringForType(progress.Locale)) + ": "
+        var languageKey = c_languageKeyPrefix + LanguageIds.LanguageIdStringForType(progress.Locale);
+        return LocalizedText.T(languageKey) + ": "
             + LocalizedText.T("kCastle") + " " + pack.ToString(CultureInfo.InvariantCulture) + ". "
             + LocalizedText.T("kLevel") + " " + level.ToString(CultureInfo.InvariantCulture);
     }

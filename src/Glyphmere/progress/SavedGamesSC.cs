@@ -310,6 +310,12 @@ public sealed class SavedGamesSC : Component
 
     private void HardwareBackBtnTapped()
     {
+        // While a folder is being typed, the back key abandons the typing rather than the screen.
+        if (FolderPanel.TryToCancelEdit())
+        {
+            return;
+        }
+
         if (!PopupsController.HasActivePopup() && IsSetUp)
         {
             BackBtnTapped();

@@ -75,6 +75,17 @@ public sealed class SavedGamesSceneTests : IDisposable
             screen.Host.Register("SettingsScene", _ => { });
         }
 
+        // Escape while a folder is typed abandons the typing, and the folder stays.
+        var field = screen.Controller.FolderPanel.FolderField;
+        screen.Host.Click(field.Node);
+        screen.Host.TypeText("/elsewhere");
+        screen.Host.TapKey(Keys.Escape);
+        screen.Host.Step(0.5);
+        Assert.False(field.IsFocused);
+        Assert.Equal(_cloud.FullName, field.Text);
+        Assert.Equal(_cloud.FullName, screen.Services.CloudSaves.CloudFolder);
+        Assert.Equal(SavedGamesSceneBuilder.k_sceneName, screen.Host.Scenes.ActiveScene.Name);
+
         screen.Click(screen.Find("QuestionButton").GetComponent<Button>()!);
         screen.WaitFor(() => screen.FrontPopup is { IsAnimating: false }, "the explanation did not open");
         screen.Host.TapKey(Keys.Escape);
