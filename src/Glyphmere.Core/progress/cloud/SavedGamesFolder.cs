@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security;
+using System.Text;
 using Glyphmere.Kit;
 
 namespace Glyphmere.Progress;
@@ -35,10 +36,12 @@ public sealed class SavedGamesFolder
     }
 
     // A saved record is a few kilobytes; a file far larger is not one of ours and is not read into memory.
-    private const long c_largestSaveFileBytes = 4 * 1024 * 1024;
+    private const int c_largestSaveFileBytes = 4 * 1024 * 1024;
     private const int c_readOnlyFileSystemErrno = 30;
     private const string c_writeCheckFileName = ".glyphmere-write-check";
     private const string c_keptSuffix = ".unreadable-";
+
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public SavedGamesFolder(string path) => FolderPath = Path.GetFullPath(path);
 
@@ -152,23 +155,28 @@ public sealed class SavedGamesFolder
 
     private static SavedGameFile? TryToRead(string file, out string reason)
     {
-        try
+        // Only a regular file of a sensible size is read: a synced folder may hold anything.
+        var bytes = StoredFileReader.TryReadAllBytes(file, c_largestSaveFileBytes);
+        if (bytes is null)
         {
-            if (new FileInfo(file).Length > c_largestSaveFileBytes)
-            {
-                reason = "too large for a saved game";
-                return null;
-            }
-
-            var version = SavedGameFile.Parse(File.ReadAllText(file), Path.GetFileName(file));
-            reason = version is null ? "not a saved game's content" : string.Empty;
-            return version;
-        }
-        catch (Exception exception) when (IsFileSystemError(exception))
-        {
-            reason = exception.Message;
+            reason = "not a regular file of a saved game's size";
             return null;
         }
+
+        string text;
+        try
+        {
+            text = s_strictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            reason = "not UTF-8 text";
+            return null;
+        }
+
+        var version = SavedGameFile.Parse(text, Path.GetFileName(file));
+        reason = version is null ? "not a saved game's content" : string.Empty;
+        return version;
     }
 
     private static void KeepForeignFileAside(string path, string saveName)

@@ -125,7 +125,7 @@ public sealed class SavedGamesServiceDesktopTests : IDisposable
         // The unreadable save's text is empty, which the screen leaves out, as the platform's service does.
         Assert.Equal([c_record, string.Empty], texts);
         Assert.Equal(["bad-escapes.gmsave", "broken.gmsave", "empty.gmsave", "no-name.gmsave"], _cloud.Service.UnreadableFiles.Order(StringComparer.Ordinal));
-        Assert.Contains("Skipped an unreadable saved game file: broken.gmsave (not a saved game's content)", log.Messages);
+        Assert.Contains("Skipped an unreadable saved game file: broken.gmsave (not UTF-8 text)", log.Messages);
         Assert.Contains("Skipped a file of the cloud folder that is not a saved game: notes.txt", log.Messages);
         Assert.Equal(before, Snapshot());
     }
