@@ -1,4 +1,5 @@
 using Glyphmere.Engine.Ui;
+using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Progress;
 using Glyphmere.Tests.Progress;
 using Microsoft.Xna.Framework.Input;
@@ -52,6 +53,21 @@ public sealed class SavedGamesSceneTests : IDisposable
         Assert.Equal(savedCoins, restored.PlayerData.TotalCoins);
         Assert.Equal(savedName, new PlayerData(second.Services.GameData.MainDbService!).DecodeData(File.ReadAllText(Path.Combine(second.Game.DataFolder, PlayerDataProvider.c_playerDataFileName)).Trim())!.UniqueName);
         Assert.Contains("Cloud_Data_Restore", File.ReadAllText(second.Services.Analytics.FilePath));
+    }
+
+    [Fact]
+    public void A_completed_level_sends_the_record_to_its_cloud_save()
+    {
+        using var game = new GameScene((1, 1));
+        LevelsFlowTests.Solve(game);
+
+        var record = game.Services.GameData.PlayerData!;
+        var save = Path.Combine(game.DataFolder, SavedGamesServiceProvider.k_defaultCloudFolderName, SavedGameFile.FileNameFor(record.UniqueName));
+        Assert.True(game.Host.RunUntil(() => File.Exists(save), TimeSpan.FromSeconds(30)), "the completed level was not saved to the cloud");
+        var saved = new PlayerData(game.Services.GameData.MainDbService!).FillDataFromDictionary(
+            Kit.Json.ParseObject(SavedGameFile.Decode(SavedGameFile.Parse(File.ReadAllText(save), save)!.Data)))!;
+        Assert.Equal(record.UniqueName, saved.UniqueName);
+        Assert.True(saved.GetLocaleProgress(game.Services.Localization.CurrentLanguage).LevelHasBeenPassed(1, 1));
     }
 
     [Fact]
