@@ -86,7 +86,7 @@ public sealed class SavedGamesServiceDesktop : ISavedGamesService
             return;
         }
 
-        Run(() => candidate.Check() is var checkedProblem ? (checkedProblem, checkedProblem) : default, SavedGamesFolder.Problem.FolderUnavailable, problem =>
+        Run(() => Told(candidate.Check()), SavedGamesFolder.Problem.FolderUnavailable, problem =>
         {
             if (problem != SavedGamesFolder.Problem.FolderUnavailable)
             {
@@ -190,6 +190,8 @@ public sealed class SavedGamesServiceDesktop : ISavedGamesService
     // ---- Threads ----
 
     private static (SavedGamesFolder.Problem, bool) Succeeded(SavedGamesFolder.Problem problem) => (problem, problem == SavedGamesFolder.Problem.None);
+
+    private static (SavedGamesFolder.Problem, SavedGamesFolder.Problem) Told(SavedGamesFolder.Problem problem) => (problem, problem);
 
     /// <summary>Queues the work; its answer, or <paramref name="failed"/> when it threw, is posted to the main thread.</summary>
     private void Run<T>(Func<(SavedGamesFolder.Problem Problem, T Value)> work, T failed, Action<T> answer) => _worker.Enqueue(() =>
