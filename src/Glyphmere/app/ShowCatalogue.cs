@@ -1,4 +1,5 @@
 using Glyphmere.Board;
+using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Scenes;
 using Glyphmere.Gameplay;
@@ -32,12 +33,17 @@ public static class ShowCatalogue
         Popup("popup-no-internet", "the note that a download needs the internet, with a retry", (popup, _) => popup.SetupNoInternetPopup(null, null)),
         new("popup-info", "the game's short note that hides itself (all hints of a word shown), raised over the banner", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<InfoPopupVC>()?.Setup(LocalizedText.T("kAllHintsHighlighted"), showDarkBg: true, level.Hud?.GetBannerHeight() ?? 0f).Show(null))),
         new("popup-pause", "the pause over the level: continue, restart, and the sound and music switches (crossed out while muted)", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<PausePopupVC>()?.Setup(soundEnabled: true, musicEnabled: false, null, null).Show(null))),
-        new("popup-level-complete", "the level's coins after its last word, with Continue and the offer to double them by an advert", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<LevelCompletePopupVC>()?.Setup(level.LevelData!.GameBoardData.Words.Count * AppConfigHelper.GetCoinsForWord(), showRewardedBtn: true, _ => { }).Show(null))),
+        new("popup-level-complete", "the level's coins after its last word over the balance before them: three stars, Continue, the description for coins and the offer to double the coins by an advert (fewer --frames catch it mid-animation)", OverLevel: true, services => ShownLevel.Open(services, level => ShownLevelComplete.OpenPopup(level, flyCoins: false))),
+        new("popup-level-complete-coins", "the level-complete popup once settled, its coins flying into its counter as the counter rolls up", OverLevel: true, services => ShownLevel.Open(services, level => ShownLevelComplete.OpenPopup(level, flyCoins: true))),
+        new("level-description", "the level's description read over its finished board, titled on the top bar, with the switch and Continue", OverLevel: true, services => ShownLevel.Open(services, ShownLevelComplete.OpenDescription)),
         new("popup-pack-complete", "the praise after a pack's last level, with the pack's name and Continue", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<PackCompletePopupVC>()?.Setup(level.LevelsController?.PackName ?? string.Empty, null).Show(null))),
         new("popup-game-complete", "the praise after the game's last level: play again, other games, our new game", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<EndGamePopupVC>()?.Setup(null).Show(null))),
         new("popup-energy", "the out-of-moves popup over the level: moves for coins at the configured price, and the restart", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<EnergyPopupVC>()?.Setup(AppConfigHelper.GetEnergyPerRewarded(), showRewardedBtn: false, AppConfigHelper.GetEnergyCoinsCost(), _ => { }).Show(null))),
         new("popup-rewarded-coins", "the offer of coins for a watched advert over the level, as tapping the coins opens it", OverLevel: true, services => ShownLevel.Open(services, level => level.RewardedCoins?.TryToShowRewardedCoinsPopup())),
         new("popup-mid-game", "the encouraging popup half-way through a level, its map lighting up towards the swinging sword, with Continue", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<MidGameInterstitialPopupVC>()?.Setup(level.MidGameInterstitial?.GetRandomMessage() ?? string.Empty, _ => { }).Show(null))),
+        new("activity-indicator", "the spinner over a dimmed level, as long operations show it (the saved games, say)", OverLevel: true, services => ShownLevel.Open(services, level => ActivityIndicatorBuilder.Build(level.Hud!.HudCanvas.Node, Theme.Default, new UiArt(AssetPaths.ResourcesFolder)).Show(blockTouches: true, timeout: 0f))),
+        new("popup-gallery", "the picture gallery over the level, opened as a tap on a picture tile opens it (Left and Right slide between the word's pictures)", OverLevel: true, services => ShownLevel.Open(services, TapFirstPicture)),
+        new("level-keyboard", "the level played from the keyboard: the cursor's gold frame over the tile it picked, which stays lifted until its partner is picked", OverLevel: true, services => ShownLevel.Open(services, PickWithTheKeyboard)),
         new("consent", "the age and privacy question of a first start, over the start scene (OK stores the answer)", OverLevel: false, ShowConsent),
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),
@@ -85,6 +91,27 @@ public static class ShowCatalogue
     {
         var popups = EngineRuntime.Current.Scenes.ActiveScene.FindComponent<PopupsController>();
         popups?.StartRoutine(ConsentFlow.PolicyAndAgeRoutine(popups, services.AppPolicy, services.Settings.ConfigData));
+    }
+
+    /// <summary>Taps the level's first picture still in play through the rules, as a player's tap does.</summary>
+    private static void TapFirstPicture(GameSC level)
+    {
+        var board = level.LevelData!.GameBoardData;
+        var picture = board.GetTilesDataList().FirstOrDefault(tile => tile.GetTileType == Puzzle.TileData.TileType.Image && tile.CurrentState == Puzzle.TileData.TileState.Idle);
+        if (picture?.ParentCell is { } cell)
+        {
+            level.GameController?.TileDidTap(cell.Coords, new System.Numerics.Vector2(cell.Coords.col, cell.Coords.row));
+        }
+    }
+
+    /// <summary>Picks the cursor's first tile as Enter does and shows the cursor over it.</summary>
+    private static void PickWithTheKeyboard(GameSC level)
+    {
+        if (level.KeyboardCursor is { } cursor)
+        {
+            cursor.ShowCursor();
+            level.TilesSelection?.PickOrSwap(cursor.Coord);
+        }
     }
 
     private static Scene StartScene => EngineRuntime.Current.Scenes.ActiveScene;

@@ -9,12 +9,12 @@ namespace Glyphmere.Gameplay;
 
 /// <summary>
 /// Builds the game HUD on its canvas: the two forms of the top bar (the level's name and the coins,
-/// and the energy form with the moves left too), the banner slot along the bottom edge and the hint
-/// bar standing on it.
+/// and the energy form with the moves left too), the banner slot along the bottom edge, the hint
+/// bar standing on it, and the level's description with its buttons on that bar.
 /// </summary>
 public static class GameHudBuilder
 {
-    public static (GameHudVC Hud, Button HintButton) Build(Node canvas, Theme theme, UiArt art, AdsManager ads, PopupsController popups)
+    public static (GameHudVC Hud, Button HintButton) Build(Node canvas, Theme theme, UiArt art, AdsManager ads, PopupsController popups, Camera mainCamera)
     {
         var layout = theme.Hud;
         var placeholder = Anchors.BottomStretch.Place(UiNodes.Element(canvas, "BannerPlaceholder"), Vector2.Zero);
@@ -28,6 +28,8 @@ public static class GameHudBuilder
             BannerPlaceholder = placeholder,
             BottomBar = bottomBar,
             PauseButton = pauseButton,
+            HintButton = hintButton,
+            LevelDescriptionVC = LevelDescriptionBuilder.Build(bottomBar.Node, mainCamera, theme, art),
             TopGameMenuVCDefault = TopBar(canvas, "TopBar", theme, art, withMoves: false),
             TopGameMenuVCEnergy = TopBar(canvas, "TopBarEnergy", theme, art, withMoves: true),
         });
@@ -44,19 +46,23 @@ public static class GameHudBuilder
 
         var levelName = Lettering(bar.Node, "LevelName", string.Empty, layout.LevelNameFontSize, theme);
         Anchors.Center.Place(levelName.RectTransform, layout.LevelNameSize, layout.LevelNameOffset);
+        levelName.Node.AddComponent(new MinimumScreenFontSize { Label = levelName, MinScreenPixels = layout.LevelNameMinScreenPixels });
 
-        var coin = UiNodes.Image(bar.Node, "Coin", theme.Palette.AsPainted, sprite: art.Get(theme.Art.Coin));
-        Anchors.Center.Place(coin.RectTransform, layout.CoinIconSize, layout.CoinIconOffset);
-        var coinButton = coin.Node.AddComponent<Button>();
-        var coins = Lettering(bar.Node, "Coins", "0", layout.CoinsFontSize, theme);
-        Anchors.Center.Place(coins.RectTransform, layout.CoinsLabelSize, layout.CoinsLabelOffset);
+        var description = Lettering(bar.Node, "LevelNameForDescription", string.Empty, layout.DescriptionTitleFontSize, theme);
+        Anchors.Center.Place(description.RectTransform, layout.DescriptionTitleSize, layout.DescriptionTitleOffset);
+        description.WordWrap = false;
+        description.EnableAutoSizing = true;
+        description.FontSizeMax = layout.DescriptionTitleFontSize;
+        description.Node.SetActive(false);
         return bar.Node.AddComponent(new TopGameMenuVC
         {
             TopMenuRectTransform = bar.RectTransform,
             LevelNameLabel = levelName,
-            CoinsIndicator = coins,
-            CoinButton = coinButton,
+            CoinsIndicator = CoinsIndicatorBuilder.Build(bar.Node, layout.Coins, theme.Palette.Parchment, theme, art),
+            LevelNameForDescriptionLabel = description,
             MovesCountLabel = withMoves ? MovesCounter(bar.Node, theme, art) : null,
+            CanvasGroup = bar.Node.AddComponent(new CanvasGroup()),
+            FadeDuration = theme.Durations.TopMenuFade,
         });
     }
 
@@ -82,17 +88,8 @@ public static class GameHudBuilder
     }
 
     /// <summary>A round button of the bottom bar with its picture on it.</summary>
-    private static Button RoundButton(Node bar, string name, Vector2 offset, ArtPiece picture, Theme theme, UiArt art)
-    {
-        var layout = theme.Hud;
-        var button = UiNodes.Image(bar, name, theme.Palette.AsPainted, sprite: art.Get(theme.Art.RoundButton));
-        Anchors.Center.Place(button.RectTransform, layout.HintButtonSize, offset);
-        var clickable = button.Node.AddComponent<Button>();
-        var icon = UiNodes.Image(button.Node, "Icon", theme.Palette.AsPainted, sprite: art.Get(picture));
-        Anchors.Center.Place(icon.RectTransform, layout.HintIconSize);
-        icon.RaycastTarget = false;
-        return clickable;
-    }
+    private static Button RoundButton(Node bar, string name, Vector2 offset, ArtPiece picture, Theme theme, UiArt art) =>
+        RoundButtonBuilder.Build(bar, name, theme.Hud.HintButtonSize, offset, picture, theme.Hud.HintIconSize, theme, art);
 
     private static Label Lettering(Node parent, string name, string text, float fontSize, Theme theme) =>
         UiNodes.Label(parent, name, text, fontSize, theme.Palette.Parchment, Vector2.Zero, FontLibrary.Get(theme.Fonts.Heading));

@@ -22,14 +22,8 @@ namespace Glyphmere.Gameplay;
 /// arrangement after every move; when the last word is collected it pays the level's reward and hands
 /// over to the levels flow.
 /// </summary>
-public sealed class GameSC : Component, IGameControllerListener, IHintsListener
+public sealed partial class GameSC : Component, IGameControllerListener, IHintsListener
 {
-    /// <summary>
-    /// How long the finished board stays on screen before the levels flow goes on; it stands in for
-    /// the level-complete popup, whose Continue will start the flow instead.
-    /// </summary>
-    public const float c_levelCompletePopupDelay = 3f;
-
     /// <summary>Seconds between the moves of a level that plays itself.</summary>
     public const float c_autoplayMoveInterval = 1.2f;
 
@@ -46,6 +40,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     public GameController? GameController => _gameController;
 
     public HintsController? HintsController => _hintsController;
+
+    /// <summary>The board's picks, drags and swaps, made when the level is set up.</summary>
+    public TilesSelectionController? TilesSelection => _tilesSelectionController;
 
     public LevelData? LevelData => _levelData;
 
@@ -84,6 +81,15 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>Coins for a watched advert, offered when the coins are tapped or fall short of a hint.</summary>
     public RewardedCoinsController? RewardedCoins { get; init; }
 
+    /// <summary>The frame the arrows move over the tiles; none: the board takes no keys.</summary>
+    public BoardKeyboardCursor? KeyboardCursor { get; init; }
+
+    /// <summary>Whether the level's description covers the board; taps on pictures open no gallery meanwhile. None: while the description is browsed.</summary>
+    public Func<bool>? IsLevelDescriptionShown { get; init; }
+
+    /// <summary>How many pictures were opened in the gallery during this visit of the level.</summary>
+    public int ImagesOpened => _gameStatisticsData.ImagesOpened;
+
     public SceneParameters Parameters => _sceneParameters;
 
     public bool IsSetUp { get; private set; }
@@ -113,50 +119,21 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
     }
 
-    public void LevelDidComplete()
+    public void TileImageDidTap(object[] spriteRenderers)
     {
-        var packIsReplayed = Services.GameData.GetCurrentLocaleProgress().PassedPacks.Contains(_sceneParameters.packNumber);
-        DoLevelFinishStuff();
-        var data = Services.GameData;
-        _gameRewardsProvider?.ProvideRewardForLevelComplete(data.PlayerData!);
-        data.PlayerDataProvider.SavePlayerData(false);
-        data.SavePlayerDataToCloud();
-        DoAnalyticsStuff(packIsReplayed);
-        UpdateCoins();
-        StartRoutine(ShowLevelCompletePopupAfterDelay());
-    }
-
-    private void DoLevelFinishStuff()
-    {
-        var data = Services.GameData;
-        data.PlayerDataProvider.DeleteBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal);
-        data.GetCurrentLocaleProgress().AddLevelToPassed(_sceneParameters.packNumber, _sceneParameters.levelNumber);
-        LevelsController?.SetNextLevel();
-    }
-
-    private void DoAnalyticsStuff(bool packIsReplayed)
-    {
-        if (packIsReplayed)
+        var descriptionShown = IsLevelDescriptionShown?.Invoke() ?? _gameController?.CurrentState == GameController.GameState.DescriptionBrowsing;
+        if (descriptionShown)
         {
             return;
         }
 
-        var packNumber = _sceneParameters.packNumber;
-        if (Services.GameData.GetCurrentLocaleProgress().PassedPacks.Contains(packNumber))
-        {
-            AnalyticsHelper.LogPackComplete(packNumber);
-        }
-
-        AnalyticsHelper.LogLevelComplete(packNumber, _sceneParameters.levelNumber, _gameStatisticsData.HintsUsed, _gameStatisticsData.ImagesOpened);
+        _gameStatisticsData.IncrementImagesOpened();
+        OpenGallery(spriteRenderers);
     }
 
-    public void TileImageDidTap(object[] spriteRenderers)
-    {
-        if (_gameController?.CurrentState != GameController.GameState.DescriptionBrowsing)
-        {
-            _gameStatisticsData.IncrementImagesOpened();
-        }
-    }
+    /// <summary>The word's pictures, big, starting with the tapped one.</summary>
+    private void OpenGallery(IReadOnlyList<object> spriteRenderers) =>
+        PopupsController?.Create<GalleryPopupVC>()?.Setup(spriteRenderers).Show(null);
 
     public void HintingErrorDidHappen(HintsFinder.Result result)
     {
@@ -209,14 +186,20 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
     }
 
-    /// <summary>The back key pauses the level when no popup is up (an open one closes on its own).</summary>
+    /// <summary>The back key puts a picked tile down, else pauses the level, when no popup is up (an open one closes on its own).</summary>
     private void HardwareBackBtnTapped()
     {
-        if (PopupsController?.HasActivePopup() == false)
+        if (PopupsController?.HasActivePopup() == false && !TryToPutDownPickedTile())
         {
             PauseBtnTapped();
         }
     }
+
+    private bool TryToPutDownPickedTile() => _tilesSelectionController?.TryToPutDownPick() == true;
+
+    /// <summary>The keys reach the board while it waits for a move and no popup is over it.</summary>
+    private void InitializeBoardKeyboard() =>
+        KeyboardCursor?.Initialize(_tilesSelectionController!, () => PopupsController?.HasActivePopup() != true && _gameController?.CurrentState == GameController.GameState.Idle);
 
     /// <summary>Opens the level again from its starting arrangement.</summary>
     public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
@@ -288,7 +271,29 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
 
         SaveRecordAndBackups();
+        if (!GameBoard.AllTileImagesValid)
+        {
+            TryToRedownloadPackImages();
+            yield break;
+        }
+
         BeginGame();
+    }
+
+    /// <summary>
+    /// Some of the level's pictures did not load (a damaged download): the pack's pictures have to be
+    /// fetched again before the level can be played. Downloading packs is not part of the game yet, so
+    /// the player is told and may try the level again; the pack download replaces this with deleting
+    /// the pack's pictures and <see cref="LevelsController.TryToOpenNextLevel"/>, which fetches them and
+    /// opens the progress's current level.
+    /// </summary>
+    public void TryToRedownloadPackImages()
+    {
+        Log.Warning($"Some pictures of level {_sceneParameters.packNumber}-{_sceneParameters.levelNumber} could not be loaded; the pack's pictures have to be downloaded again.");
+        var retry = new ButtonConfig(LocalizedText.T("kTryAgain"), ButtonConfig.ButtonType.Normal, () => LoadSceneWithParameters(Parameters), true);
+        var popup = PopupsController?.Create<MessagePopupVC>()?.Setup(null, new[] { LocalizedText.T("kPackExtractError") }, new[] { retry }, (Engine.Assets.Sprite?)null, TextAlignment.Center);
+        popup?.SetHideOnBgTapEnabled(false);
+        popup?.Show(null);
     }
 
     /// <summary>
@@ -326,8 +331,10 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         PrepareLevelsFlow();
         SetUpGameController();
         InitializeEnergy();
+        Hud?.CoinsIndicator.Setup(disableTouches: false, CoinIndicatorTapped);
         _tilesSelectionController = new TilesSelectionController { GesturesDetector = GesturesDetector, GameBoard = GameBoard, Sounds = BoardSounds };
         _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => Energy?.IsLastEnergyLeft() ?? false);
+        InitializeBoardKeyboard();
         _hintsController = new HintsController(GameBoard);
         _hintsController.Initialize(this);
         UpdateView();
@@ -471,69 +478,5 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
             // Rebuilt at once, without a fade: the same level continues at the new size.
             EngineRuntime.Current.Scenes.LoadScene(ScenesHelper.SceneType.GameScene.ToString(), _sceneParameters with { loadBoardState = true });
         }
-    }
-
-    private IEnumerator ShowLevelCompletePopupAfterDelay()
-    {
-        yield return new WaitForSeconds(c_levelCompletePopupDelay);
-        ShowLevelCompletePopup();
-    }
-
-    private void ShowLevelCompletePopup()
-    {
-        var showRewarded = Services.Ads.AdIsReadyForShow(AdsManager.AdType.Rewarded, RewardedX2Placement);
-        var reward = _gameRewardsProvider?.LevelCompletionReward?.Coins ?? 0;
-        var popup = PopupsController?.Create<LevelCompletePopupVC>()?.Setup(reward, showRewarded, LevelCompletePopupButtonDidTap);
-        popup?.Show(null);
-        if (Services.Launch.Autoplay)
-        {
-            // Nobody is there to answer the popup: the game goes on to its next level by itself.
-            popup?.ContinueBtn.Click();
-        }
-    }
-
-    private static string RewardedX2Placement => AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.RewardedX2);
-
-    private void LevelCompletePopupButtonDidTap(LevelCompletePopupVC.BtnType btnType)
-    {
-        switch (btnType)
-        {
-            case LevelCompletePopupVC.BtnType.Continue:
-                StartRoutine(ContinueToNextLevel());
-                break;
-            case LevelCompletePopupVC.BtnType.Rewarded:
-                ShowRewardedToGetCoinsBonus();
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(btnType), btnType, null);
-        }
-    }
-
-    private IEnumerator ContinueToNextLevel()
-    {
-        if (LevelsController is not null)
-        {
-            yield return LevelsController.TryToContinueToNextLevel();
-        }
-    }
-
-    private void ShowRewardedToGetCoinsBonus()
-    {
-        var placement = RewardedX2Placement;
-        Log.Info("Will show rewarded. Placement: " + placement);
-        Services.Ads.ShowAd(AdsManager.AdType.Rewarded, placement, watched =>
-        {
-            Log.Info("x2 Rewarded finished. Success: " + (watched ? "true" : "false"));
-            var popup = PopupsController?.GetFrontPopupVC()?.Node.GetComponent<LevelCompletePopupVC>();
-            if (watched)
-            {
-                _gameRewardsProvider?.ProvideBonusRewardForWatchingAd(Services.GameData.PlayerData!);
-                Services.GameData.PlayerDataProvider.SavePlayerData(false);
-                UpdateCoins();
-                popup?.UpdateCoinsReward(_gameRewardsProvider?.GetTotalCoinsReward() ?? 0);
-            }
-
-            popup?.ShowRewardedBtn(false);
-        });
     }
 }

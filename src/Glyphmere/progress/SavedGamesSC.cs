@@ -1,6 +1,5 @@
 using System.Collections;
 using Glyphmere.App;
-using Glyphmere.Board;
 using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Routines;
@@ -41,8 +40,8 @@ public sealed class SavedGamesSC : Component
 
     public required IGameServicesSignIn SignIn { get; init; }
 
-    /// <summary>The busy indicator: shown, turning, while a listing runs.</summary>
-    public required SpinBehavior ActivityIndicator { get; init; }
+    /// <summary>The busy indicator: shown while a listing runs, without blocking touches.</summary>
+    public required ActivityIndicator ActivityIndicator { get; init; }
 
     /// <summary>The scrolling list; <see cref="PlayerDataListContent"/> holds its rows.</summary>
     public required ScrollRect PlayerDataListVC { get; init; }
@@ -200,14 +199,14 @@ public sealed class SavedGamesSC : Component
     private void ShowActivityIndicator(bool shown)
     {
         IsLoading = shown;
-        ActivityIndicator.Node.SetActive(shown);
         if (shown)
         {
-            ActivityIndicator.StartAnimation();
+            // Zero takes the indicator's default time-out.
+            ActivityIndicator.Show(blockTouches: false, timeout: 0f);
         }
         else
         {
-            ActivityIndicator.StopAnimation();
+            ActivityIndicator.Hide();
         }
     }
 

@@ -1,5 +1,4 @@
 using Glyphmere.App;
-using Glyphmere.Board;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
@@ -29,7 +28,6 @@ public static class SavedGamesSceneBuilder
         var (backButton, questionButton) = TopBar(canvas, theme, art);
         var (scroll, content) = List(canvas, theme);
         var zeroData = ZeroDataView(canvas, theme, art);
-        var spinner = Spinner(canvas, theme, art);
         var cloudFolder = parameters is null ? services.CloudSaves : parameters.CloudFolder;
         var panel = FolderPanel(canvas, theme, art, cloudFolder ?? services.CloudSaves, services);
 
@@ -39,7 +37,7 @@ public static class SavedGamesSceneBuilder
             SavedGames = parameters?.SavedGames ?? services.CloudSaves,
             CloudFolder = cloudFolder,
             SignIn = services.CloudSignIn,
-            ActivityIndicator = spinner,
+            ActivityIndicator = ActivityIndicatorBuilder.Build(canvas, theme, art),
             PlayerDataListVC = scroll,
             PlayerDataListContent = content,
             CellTemplate = list => PlayerDataCellBuilder.Build(list, theme, art),
@@ -119,19 +117,6 @@ public static class SavedGamesSceneBuilder
         panel.Node.SetActive(false);
         area.Node.SetActive(true);
         return panel.Node;
-    }
-
-    private static SpinBehavior Spinner(Node canvas, Theme theme, UiArt art)
-    {
-        var layout = theme.SavedGames;
-        var area = UiNodes.Element(canvas, "SpinnerArea");
-        Anchors.Stretch.Inset(area, layout.ListInsets);
-        var picture = UiNodes.Image(area.Node, "ActivityIndicator", theme.Palette.AsPainted, sprite: art.Get(theme.Art.Spinner));
-        picture.RaycastTarget = false;
-        Anchors.Center.Place(picture.RectTransform, layout.SpinnerSize);
-        var spinner = picture.Node.AddComponent(new SpinBehavior { SecondsPerTurn = theme.Durations.SpinnerTurn });
-        picture.Node.SetActive(false);
-        return spinner;
     }
 
     private static SavedGamesPanel FolderPanel(Node canvas, Theme theme, UiArt art, SavedGamesServiceDesktop cloudFolder, GameServices services)

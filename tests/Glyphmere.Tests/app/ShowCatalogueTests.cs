@@ -37,12 +37,14 @@ public sealed class ShowCatalogueTests
         ["popup-energy"] = typeof(EnergyPopupVC),
         ["popup-rewarded-coins"] = typeof(RewardedCoinsPopupVC),
         ["popup-mid-game"] = typeof(MidGameInterstitialPopupVC),
+        ["popup-gallery"] = typeof(GalleryPopupVC),
     };
 
     // The title of each popup that ends a pack or the game.
     private static readonly Dictionary<string, string> s_levelEndPopupTitles = new()
     {
         ["popup-level-complete"] = "kLevelComplete",
+        ["popup-level-complete-coins"] = "kLevelComplete",
         ["popup-pack-complete"] = "kPackCompleteTitle",
         ["popup-game-complete"] = "kGameCompleteTitle",
     };
@@ -123,6 +125,15 @@ public sealed class ShowCatalogueTests
             game.Host.Step(1);
             Assert.False(game.Controller!.PopupsController!.HasActivePopup());
         }
+        else if (name == "level-keyboard")
+        {
+            AssertSampleLevelIsUp(game);
+            Assert.True(game.Host.RunUntil(() => game.Controller!.TilesSelection?.PickedCoord is not null, 300), "no tile was picked");
+            var cursor = game.Controller!.KeyboardCursor!;
+            Assert.True(cursor.IsShown);
+            Assert.Equal(cursor.Coord, game.Controller.TilesSelection!.PickedCoord);
+            Assert.True(game.Board.GetBoardTile(cursor.Coord)!.IsSelected());
+        }
         else if (s_gameplayPopups.TryGetValue(name, out var popupType))
         {
             AssertSampleLevelIsUp(game);
@@ -147,9 +158,21 @@ public sealed class ShowCatalogueTests
         {
             AssertSceneIsUp(game, sceneName);
         }
+        else if (name == "activity-indicator")
+        {
+            AssertSampleLevelIsUp(game);
+            Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<ActivityIndicator>() is { IsShowing: true }, 300), "the spinner did not show");
+        }
+        else if (name == "level-description")
+        {
+            AssertSampleLevelIsUp(game);
+            var description = game.Controller!.Hud!.LevelDescriptionVC!;
+            Assert.True(game.Host.RunUntil(() => description.IsDescriptionShown, 300), "the description did not open");
+            Assert.Equal(game.Controller.LevelData!.Config.Description, description.DescriptionLabel.Text);
+        }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {
-            Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+            Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");
             AssertPopupIsUp(game, game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()!, startSceneKey);
             Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
         }
@@ -176,7 +199,7 @@ public sealed class ShowCatalogueTests
             }
 
             using var shown = new GameScene(new LaunchOptions { Show = Screen("level"), Level = (1, 3) }, folder);
-            Assert.True(shown.Host.RunUntil(() => shown.Controller?.IsSetUp == true, 900));
+            Assert.True(shown.Host.RunUntil(() => shown.Controller?.IsSetUp == true, GameScene.s_startUpPatience));
             Assert.Equal((1, 3), (shown.Controller!.Parameters.packNumber, shown.Controller.Parameters.levelNumber));
             Assert.Equal(kept, shown.Arrangement);
         }
@@ -202,7 +225,7 @@ public sealed class ShowCatalogueTests
 
     private static void AssertStartIsHeld(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");
         game.Host.Step(2);
 
         Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
@@ -214,7 +237,7 @@ public sealed class ShowCatalogueTests
 
     private static void AssertConsentIsUp(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");
         var popups = game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()!;
         Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is PolicyAndAgePopup { IsAnimating: false }, 300), "the popup did not open");
 
@@ -227,7 +250,7 @@ public sealed class ShowCatalogueTests
     // Half of the words (rounded down) are spelled and collected, the rest are still to play.
     private static void AssertSampleLevelIsUp(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, 900), "the level did not set itself up");
+        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, GameScene.s_startUpPatience), "the level did not set itself up");
         var parameters = game.Controller!.Parameters;
         Assert.Equal((ShownLevel.s_sampleLevel.Pack, ShownLevel.s_sampleLevel.Level), (parameters.packNumber, parameters.levelNumber));
         Assert.True(game.Data.SavedBoardStateIsApplied, "the level did not open from the sample arrangement");

@@ -27,7 +27,20 @@ internal sealed class GameScene : IDisposable
     public GameScene((int Pack, int Level) level, string? dataFolder = null, int width = 540, int height = 960, bool autoplay = false)
         : this(new LaunchOptions { Level = level, Autoplay = autoplay }, dataFolder, width, height)
     {
-        Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, s_startUpPatience), "the game scene did not set itself up");
+        AssertSetUpOrDispose();
+    }
+
+    /// <summary>
+    /// Runs until the level is set up; a start that never gets there ends its engine before the test
+    /// fails, so the tests after it can start one of their own.
+    /// </summary>
+    public void AssertSetUpOrDispose()
+    {
+        if (!Host.RunUntil(() => Controller?.IsSetUp == true, s_startUpPatience))
+        {
+            Dispose();
+            Assert.Fail("the game scene did not set itself up");
+        }
     }
 
     /// <summary>
@@ -113,6 +126,14 @@ internal sealed class GameScene : IDisposable
     {
         var screen = Board.MainCamera.WorldToScreenPoint(new Vector3(coord.col, coord.row, 0f));
         return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Presses and releases the pointer over a cell's middle, as a click or a tap there does.</summary>
+    public void ClickCell(Coord coord)
+    {
+        Host.MovePointerTo(ScreenPointOf(coord));
+        Host.Press();
+        Host.Release();
     }
 
     public void DragTile(Coord from, Coord to)

@@ -120,6 +120,11 @@ public sealed class ArtCatalogue
     // The move budget: the moves counter on the game scene's top bar and the out-of-moves popup's buttons.
     public ArtPiece MoveIcon { get; init; } = ArtPiece.Ui("icon_energy");
 
+    /// <summary>The gallery's arrows to the previous and the next picture.</summary>
+    public ArtPiece ArrowLeftIcon { get; init; } = ArtPiece.Ui("icon_arrow_left");
+
+    public ArtPiece ArrowRightIcon { get; init; } = ArtPiece.Ui("icon_arrow_right");
+
     /// <summary>The castle of a pack: <see cref="CastleBaseName"/> and the pack number.</summary>
     public ArtPiece Castle(int packNumber) => ArtPiece.Picture(ArtPiece.c_castlesFolder, CastleBaseName + packNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

@@ -65,7 +65,7 @@ public sealed class SavedGamesTheme
 
     public float CellDeleteX { get; init; } = -80f;
 
-    // The empty list's note and the busy spinner over the list.
+    // The empty list's note.
     public Vector2 ZeroDataIconSize { get; init; } = new(220f);
 
     public Vector2 ZeroDataIconOffset { get; init; } = new(0f, 110f);
@@ -73,8 +73,6 @@ public sealed class SavedGamesTheme
     public Vector2 ZeroDataLabelSize { get; init; } = new(820f, 200f);
 
     public Vector2 ZeroDataLabelOffset { get; init; } = new(0f, -90f);
-
-    public Vector2 SpinnerSize { get; init; } = new(150f);
 
     // The panel below the list: the folder field with its button, the notes, and the save-now and refresh buttons.
     public float PanelHeight { get; init; } = 640f;

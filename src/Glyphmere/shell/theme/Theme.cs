@@ -39,8 +39,20 @@ public sealed class Theme
 
     public EnergyTheme Energy { get; init; } = new();
 
+    /// <summary>The picture gallery's layout, in reference units.</summary>
+    public GalleryTheme Gallery { get; init; } = new();
+
     /// <summary>The rewarded-coins and mid-game popups' layout, in reference units.</summary>
     public AdPopupsTheme AdPopups { get; init; } = new();
+
+    /// <summary>The level-complete popup, the level's description and the reward animations.</summary>
+    public LevelCompleteTheme LevelComplete { get; init; } = new();
+
+    /// <summary>The spinner overlay of long operations.</summary>
+    public ActivityIndicatorTheme ActivityIndicator { get; init; } = new();
+
+    /// <summary>The timings of the reward popups' show and hide animations.</summary>
+    public RewardAnimationsTheme RewardAnimations { get; init; } = new();
 
     /// <summary>The cloud-saves screen's layout, in reference units.</summary>
     public SavedGamesTheme SavedGames { get; init; } = new();
