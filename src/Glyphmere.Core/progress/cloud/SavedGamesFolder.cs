@@ -63,9 +63,23 @@ public sealed class SavedGamesFolder
         try
         {
             var versions = new List<SavedGameFile>();
+            var foreign = 0;
             foreach (var file in Directory.EnumerateFiles(FolderPath).Order(StringComparer.Ordinal))
             {
-                ReadFile(file, versions, unreadableFiles);
+                if (IsSaveFileName(Path.GetFileName(file)))
+                {
+                    ReadFile(file, versions, unreadableFiles);
+                }
+                else
+                {
+                    foreign++;
+                }
+            }
+
+            // A synced folder may hold many other files: one line for all of them.
+            if (foreign > 0)
+            {
+                Log.Info("Skipped files of the cloud folder that are not saved games: " + foreign);
             }
 
             return versions;
@@ -136,12 +150,6 @@ public sealed class SavedGamesFolder
     private static void ReadFile(string file, List<SavedGameFile> versions, List<string> unreadableFiles)
     {
         var fileName = Path.GetFileName(file);
-        if (!fileName.EndsWith(SavedGameFile.k_extension, StringComparison.Ordinal) || fileName.StartsWith('.'))
-        {
-            Log.Info("Skipped a file of the cloud folder that is not a saved game: " + fileName);
-            return;
-        }
-
         var version = TryToRead(file, out var reason);
         if (version is null)
         {
@@ -152,6 +160,10 @@ public sealed class SavedGamesFolder
 
         versions.Add(version);
     }
+
+    // Hidden files (an atomic write's temporary file among them) are not saves.
+    private static bool IsSaveFileName(string fileName) =>
+        fileName.EndsWith(SavedGameFile.k_extension, StringComparison.Ordinal) && !fileName.StartsWith('.');
 
     private static SavedGameFile? TryToRead(string file, out string reason)
     {

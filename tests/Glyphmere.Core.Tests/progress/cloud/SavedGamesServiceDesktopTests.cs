@@ -117,6 +117,7 @@ public sealed class SavedGamesServiceDesktopTests : IDisposable
         File.WriteAllText(_cloud.PathOf("no-name.gmsave"), "{\"data\":\"%7B%7D\"}");
         WriteVersion("bad-escapes.gmsave", played: 1, modified: 1, null, name: "F5T5W5", data: "%E2%ZZ");
         File.WriteAllText(_cloud.PathOf("notes.txt"), "not ours");
+        File.WriteAllText(_cloud.PathOf(".hidden.gmsave"), c_record);
         var before = Snapshot();
 
         using var log = new LogRecorder(allThreads: true);
@@ -126,7 +127,7 @@ public sealed class SavedGamesServiceDesktopTests : IDisposable
         Assert.Equal([c_record, string.Empty], texts);
         Assert.Equal(["bad-escapes.gmsave", "broken.gmsave", "empty.gmsave", "no-name.gmsave"], _cloud.Service.UnreadableFiles.Order(StringComparer.Ordinal));
         Assert.Contains("Skipped an unreadable saved game file: broken.gmsave (not UTF-8 text)", log.Messages);
-        Assert.Contains("Skipped a file of the cloud folder that is not a saved game: notes.txt", log.Messages);
+        Assert.Contains("Skipped files of the cloud folder that are not saved games: 2", log.Messages);
         Assert.Equal(before, Snapshot());
     }
 
