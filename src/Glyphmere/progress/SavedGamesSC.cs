@@ -79,6 +79,15 @@ public sealed class SavedGamesSC : Component
 
     protected override void Start() => StartRoutine(SceneStartRoutine());
 
+    /// <summary>Coming back to the window lists again: a sync client may have brought saves meanwhile.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && IsSetUp)
+        {
+            LoadDataFromCloud();
+        }
+    }
+
     private IEnumerator SceneStartRoutine()
     {
         yield return new WaitUntil(() => StartupManager.Instance?.IsInitialized == true);

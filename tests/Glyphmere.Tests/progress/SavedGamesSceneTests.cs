@@ -36,6 +36,18 @@ public sealed class SavedGamesSceneTests : IDisposable
         second.ChooseFolder(_cloud.FullName);
 
         var row = Assert.Single(second.Controller.Cells);
+
+        // A save the sync client brings while the window is in the background is there on coming back.
+        var broughtSave = Path.Combine(_cloud.FullName, "F9T9W9.gmsave");
+        File.WriteAllText(broughtSave, File.ReadAllText(Path.Combine(_cloud.FullName, SavedGameFile.FileNameFor(savedName))).Replace(savedName, "F9T9W9", StringComparison.Ordinal));
+        second.Host.Runtime.SetPaused(true);
+        second.Host.Runtime.SetPaused(false);
+        second.WaitUntilListed();
+        Assert.Equal(2, second.Controller.Cells.Count);
+        File.Delete(broughtSave);
+        second.Host.Runtime.SetPaused(false);
+        second.WaitUntilListed();
+        row = Assert.Single(second.Controller.Cells);
         Assert.Equal(savedName, second.Controller.PlayerDataList[0].UniqueName);
         Assert.Equal(savedCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), row.CoinsLabel.Text);
         Assert.False(second.Controller.ZeroDataView.ActiveInHierarchy);
