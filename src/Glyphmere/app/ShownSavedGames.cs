@@ -7,6 +7,7 @@ namespace Glyphmere.App;
 /// <summary>
 /// Opens the cloud-saves screen over sample saves: a folder of its own in the data folder (never the
 /// player's cloud folder) holding the saves three machines left there, listed by the real folder service.
+/// The first is the saved game the restore confirmation shows (<see cref="SampleSavedGame"/>).
 /// </summary>
 public static class ShownSavedGames
 {
@@ -15,7 +16,7 @@ public static class ShownSavedGames
     // Machine, save time (UTC epoch seconds), score, coins, and the farthest pack and level per language.
     private static readonly (string Device, double SavedAt, long Score, long Coins, (string Language, int Pack, int Level)[] Progress)[] s_samples =
     [
-        ("Living-room PC", 1741977000, 12480, 350, [("en", 2, 11), ("ru", 1, 3)]),
+        ("Living-room PC", SampleSavedGame.k_savedAt, 12480, 350, [("en", 2, 11), ("ru", 1, 3)]),
         ("Work laptop", 1741700000, 8210, 1200, [("ru", 1, 37)]),
         ("Study desktop", 1740500000, 2950, 90, [("en", 1, 14)]),
     ];
