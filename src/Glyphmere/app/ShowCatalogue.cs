@@ -55,7 +55,16 @@ public static class ShowCatalogue
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),
         new("ad-banner", "the level with the simulated banner bar along the bottom", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.BannerBottom)),
+
+        // The cloud-saves screen (also shown by its scene's name, SavedGamesScene).
+        new("saved-games", "the cloud-saves screen over three sample saves from other machines, with the folder field, save now and refresh", OverLevel: false, ShownSavedGames.Open),
     ];
+
+    // Scenes that may also be named as the game names them.
+    private static readonly Dictionary<string, string> s_sceneNames = new(StringComparer.Ordinal)
+    {
+        [SavedGamesSceneBuilder.k_sceneName] = "saved-games",
+    };
 
     /// <summary>The names, in catalogue order.</summary>
     public static IEnumerable<string> Names => Screens.Select(screen => screen.Name);
@@ -68,6 +77,7 @@ public static class ShowCatalogue
     {
         level = null;
         var parts = text.Trim().Split(':', 2);
+        parts[0] = s_sceneNames.GetValueOrDefault(parts[0], parts[0]);
         screen = Screens.FirstOrDefault(candidate => candidate.Name == parts[0]);
         if (screen is null || parts.Length == 1)
         {
