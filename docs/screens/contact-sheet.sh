@@ -10,6 +10,9 @@ out=docs/screens
 frames=${FRAMES:-120}
 landscape=(start level level-keyboard popup-gallery popup-no-hints popup-game-complete consent ad-interstitial ad-rewarded ad-banner)
 russian=(consent popup-gallery popup-pause popup-level-complete popup-pack-complete popup-game-complete ad-interstitial ad-rewarded ad-banner startup-error no-internet)
+# The game services' screens and the tutorial.
+landscape+=(achievements leaderboard tutorial)
+russian+=(achievements tutorial popup-sign-in)
 font=assets/Fonts/Nunito-Bold.ttf
 
 for tool in dotnet xvfb-run montage mogrify; do

@@ -4,6 +4,7 @@ using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Progress;
 using Glyphmere.Services;
 using Glyphmere.Shell;
 
@@ -25,6 +26,17 @@ public static class GameScenes
 
         Register(k_startScene, BuildStartScene);
         Register(ScenesHelper.SceneType.GameScene.ToString(), GameSceneBuilder.Build);
+        RegisterServicesScreens(Register);
+
+        // The cloud-saves screen, which the settings open by name.
+        Register(SavedGamesSceneBuilder.k_sceneName, SavedGamesSceneBuilder.Build);
+    }
+
+    /// <summary>The game services' own screens: the achievements and the leaderboard of the local profile.</summary>
+    private static void RegisterServicesScreens(Action<string, Action<SceneContext>> register)
+    {
+        register(ScenesHelper.SceneType.AchievementsScene.ToString(), AchievementsSceneBuilder.Build);
+        register(ScenesHelper.SceneType.LeaderboardScene.ToString(), LeaderboardSceneBuilder.Build);
     }
 
     /// <summary>

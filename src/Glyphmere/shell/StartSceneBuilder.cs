@@ -33,7 +33,7 @@ public static class StartSceneBuilder
         return spinner;
     }
 
-    private static void BuildBackground(Node canvas, Theme theme, UiArt art)
+    internal static void BuildBackground(Node canvas, Theme theme, UiArt art)
     {
         // The frame covers the whole window; the picture keeps its proportions and covers the frame.
         var frame = UiNodes.Stretched(canvas, "Background");

@@ -5,6 +5,7 @@ using Glyphmere.Content;
 using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Progress;
 using Glyphmere.Services;
 using Glyphmere.Shell;
 
@@ -73,6 +74,12 @@ public sealed class ShowCatalogueTests
         ["popup-pack-download-error"] = PackDownloadPopupState.FailedServerConnect,
     };
 
+    // The screens that are scenes of their own, with the scene each opens.
+    private static readonly Dictionary<string, string> s_sceneScreens = new()
+    {
+        ["saved-games"] = SavedGamesSceneBuilder.k_sceneName,
+    };
+
     public static TheoryData<string> Names => new(ShowCatalogue.Names);
 
     [Fact]
@@ -98,6 +105,7 @@ public sealed class ShowCatalogueTests
     [InlineData("Level", null, null)]
     [InlineData("popup", null, null)]
     [InlineData("list", null, null)]
+    [InlineData("SavedGamesScene", "saved-games", null)]
     public void A_name_is_read_alone_or_with_the_level_a_screen_stands_on(string text, string? name, string? level)
     {
         var found = ShowCatalogue.TryFind(text, out var screen, out var packAndLevel);
@@ -166,6 +174,10 @@ public sealed class ShowCatalogueTests
             Assert.Equal(packDownloadState == PackDownloadPopupState.Downloading, popup.ProgressBar.Node.ActiveInHierarchy);
             Assert.DoesNotContain("kPack", popup.MessageLabel.Text, StringComparison.Ordinal);
         }
+        else if (s_sceneScreens.TryGetValue(name, out var sceneName))
+        {
+            AssertSceneIsUp(game, sceneName);
+        }
         else if (name == "activity-indicator")
         {
             AssertSampleLevelIsUp(game);
@@ -177,6 +189,10 @@ public sealed class ShowCatalogueTests
             var description = game.Controller!.Hud!.LevelDescriptionVC!;
             Assert.True(game.Host.RunUntil(() => description.IsDescriptionShown, 300), "the description did not open");
             Assert.Equal(game.Controller.LevelData!.Config.Description, description.DescriptionLabel.Text);
+        }
+        else if (PlayerServicesShowExpectations.Screens.TryGetValue(name, out var assertUp))
+        {
+            assertUp(game);
         }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {
@@ -215,6 +231,14 @@ public sealed class ShowCatalogueTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    // A scene shown over sample data: the cloud-saves screen lists its three sample saves from other machines.
+    private static void AssertSceneIsUp(GameScene game, string sceneName)
+    {
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<SavedGamesSC>() is { IsSetUp: true, IsLoading: false }, TimeSpan.FromSeconds(60)), $"{sceneName} did not open");
+        Assert.Equal(sceneName, game.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(3, game.Host.Scenes.ActiveScene.FindComponent<SavedGamesSC>()!.Cells.Count);
     }
 
     private static ShowScreen Screen(string name)
