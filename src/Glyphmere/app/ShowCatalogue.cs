@@ -41,7 +41,21 @@ public static class ShowCatalogue
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),
         new("ad-banner", "the level with the simulated banner bar along the bottom", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.BannerBottom)),
+
+        // The main menu and the level map, over a sample of progress (the tutorial done, pack 1 part-way).
+        new("main-menu", "the main menu: pack 1's castle on its hill with the play button, the coins, the round buttons", OverLevel: false, services => ShownMenus.OpenMainMenu(services)),
+        new("main-menu-locked", "the main menu turned to pack 2, still locked: the grey castle and the lock button", OverLevel: false, services => ShownMenus.OpenMainMenu(services, turns: 1)),
+        new("map", "pack 1's level map: the levels passed stamped, the current one highlighted near the top", OverLevel: false, services => ShownMenus.OpenMap(services)),
+        new("map-locked", "pack 1's level map scrolled to its end, where the levels not yet reached (premium ones too) are locked", OverLevel: false, services => ShownMenus.OpenMap(services, ShownMenus.ScrollToEnd)),
+        new("gates", "the gates closing over pack 1's map, as when a level is chosen", OverLevel: false, services => ShownMenus.OpenMap(services, map => map.GatesController.Close(null))),
     ];
+
+    // Scene names open their screens too.
+    private static readonly Dictionary<string, string> s_aliases = new(StringComparer.Ordinal)
+    {
+        [ScenesHelper.SceneType.MainMenuScene.ToString()] = "main-menu",
+        [ScenesHelper.SceneType.LevelSelectionScene.ToString()] = "map",
+    };
 
     /// <summary>The names, in catalogue order.</summary>
     public static IEnumerable<string> Names => Screens.Select(screen => screen.Name);
@@ -54,7 +68,8 @@ public static class ShowCatalogue
     {
         level = null;
         var parts = text.Trim().Split(':', 2);
-        screen = Screens.FirstOrDefault(candidate => candidate.Name == parts[0]);
+        var name = s_aliases.GetValueOrDefault(parts[0], parts[0]);
+        screen = Screens.FirstOrDefault(candidate => candidate.Name == name);
         if (screen is null || parts.Length == 1)
         {
             return screen is not null;

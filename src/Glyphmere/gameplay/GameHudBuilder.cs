@@ -85,13 +85,9 @@ public static class GameHudBuilder
     private static Button RoundButton(Node bar, string name, Vector2 offset, ArtPiece picture, Theme theme, UiArt art)
     {
         var layout = theme.Hud;
-        var button = UiNodes.Image(bar, name, theme.Palette.AsPainted, sprite: art.Get(theme.Art.RoundButton));
-        Anchors.Center.Place(button.RectTransform, layout.HintButtonSize, offset);
-        var clickable = button.Node.AddComponent<Button>();
-        var icon = UiNodes.Image(button.Node, "Icon", theme.Palette.AsPainted, sprite: art.Get(picture));
-        Anchors.Center.Place(icon.RectTransform, layout.HintIconSize);
-        icon.RaycastTarget = false;
-        return clickable;
+        var button = MenuParts.RoundButton(bar, name, picture, layout.HintButtonSize, layout.HintIconSize, theme, art);
+        Anchors.Center.Place(button.Node.GetComponent<RectTransform>()!, layout.HintButtonSize, offset);
+        return button;
     }
 
     private static Label Lettering(Node parent, string name, string text, float fontSize, Theme theme) =>

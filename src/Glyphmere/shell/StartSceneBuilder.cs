@@ -25,7 +25,7 @@ public static class StartSceneBuilder
 
         new Node("Main Camera").AddComponent(new Camera { BackgroundColor = theme.Palette.NightSky });
         var canvas = UiNodes.Canvas("StartCanvas");
-        BuildBackground(canvas, theme, art);
+        MenuParts.Background(canvas, theme, art.Get(theme.Art.MenuBackground));
         BuildLogo(canvas, theme, art);
         var spinner = BuildSpinner(canvas, theme, art);
         PopupsControllerBuilder.Build(theme, art, PolicyAndAgePopupBuilder.Template(theme, art));
@@ -33,19 +33,10 @@ public static class StartSceneBuilder
         return spinner;
     }
 
-    private static void BuildBackground(Node canvas, Theme theme, UiArt art)
-    {
-        // The frame covers the whole window; the picture keeps its proportions and covers the frame.
-        var frame = UiNodes.Stretched(canvas, "Background");
-        frame.FillScreen = true;
-        var picture = Picture(frame.Node, "Picture", theme, art.Get(theme.Art.MenuBackground));
-        picture.Node.AddComponent<ImageFitter>();
-    }
-
     private static void BuildLogo(Node canvas, Theme theme, UiArt art)
     {
         var layout = theme.Start;
-        var logo = Picture(canvas, "Logo", theme, art.Get(theme.Art.Logo));
+        var logo = MenuParts.Picture(canvas, "Logo", theme, art.Get(theme.Art.Logo));
         var aspect = logo.Sprite is { Width: > 0 } sprite ? sprite.Height / (float)sprite.Width : 0f;
         Anchors.Center.Place(logo.RectTransform, new Vector2(layout.LogoWidth, layout.LogoWidth * aspect), layout.LogoOffset);
         logo.PreserveAspect = true;
@@ -53,17 +44,10 @@ public static class StartSceneBuilder
 
     private static SpinBehavior BuildSpinner(Node canvas, Theme theme, UiArt art)
     {
-        var picture = Picture(canvas, "Spinner", theme, art.Get(theme.Art.Spinner));
+        var picture = MenuParts.Picture(canvas, "Spinner", theme, art.Get(theme.Art.Spinner));
         Anchors.At(theme.Start.SpinnerAnchor).Place(picture.RectTransform, theme.Start.SpinnerSize);
         var spinner = picture.Node.AddComponent(new SpinBehavior { SecondsPerTurn = theme.Durations.SpinnerTurn });
         spinner.StartAnimation();
         return spinner;
-    }
-
-    private static Image Picture(Node parent, string name, Theme theme, Engine.Assets.Sprite? sprite)
-    {
-        var image = UiNodes.Image(parent, name, theme.Palette.AsPainted, sprite: sprite);
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -41,4 +41,10 @@ public sealed class Theme
 
     /// <summary>The rewarded-coins and mid-game popups' layout, in reference units.</summary>
     public AdPopupsTheme AdPopups { get; init; } = new();
+
+    /// <summary>The main menu and its castles, in reference units.</summary>
+    public MenuTheme Menu { get; init; } = new();
+
+    /// <summary>The level-selection map, its cells and the gates, in reference units.</summary>
+    public MapTheme Map { get; init; } = new();
 }

@@ -1,0 +1,136 @@
+using Glyphmere.App;
+using Glyphmere.Board;
+using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Ui;
+using Glyphmere.Gameplay;
+using Glyphmere.Localization;
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.Shell;
+
+/// <summary>
+/// Builds the main menu: the painting behind it, the surface that takes swipes and the wheel, the
+/// castles on their hills with an arrow either side, the logo, the play and lock buttons, the coin
+/// counter at the top right, the round achievements, leaderboard and settings buttons along the
+/// bottom, the popups layer and the fader.
+/// </summary>
+public static class MainMenuSceneBuilder
+{
+    private static readonly Vector2 s_topRight = Vector2.One;
+    private static readonly Vector2 s_bottomMiddle = new(0.5f, 0f);
+
+    public static void Build(SceneContext context)
+    {
+        var (theme, art) = (context.Theme, context.Art);
+        var layout = theme.Menu;
+        new Node("Main Camera").AddComponent(new Camera { BackgroundColor = theme.Palette.NightSky });
+        var canvas = UiNodes.Canvas("MainMenuCanvas");
+        MenuParts.Background(canvas, theme, art.Get(theme.Art.MenuBackground));
+        var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
+        var wheel = gestures.Node.AddComponent<ScrollListener>();
+        var hills = UiNodes.Stretched(canvas, "Hills");
+        Logo(canvas, theme, art);
+        var castles = Castles(canvas, hills, theme, art);
+        var play = WideButton(canvas, "PlayButton", theme.Art.PlayButton, theme.Art.PlayIcon, theme, art);
+        var locked = WideButton(canvas, "LockButton", theme.Art.CancelButton, theme.Art.LockIcon, theme, art);
+        var (coinButton, coins) = CoinsCounter(canvas, theme, art); // the shared CoinsIndicator widget takes this line's place
+
+        var achievements = BottomButton(canvas, "AchievementsButton", theme.Art.AchievementsIcon, -1, theme, art);
+        var leaderboard = BottomButton(canvas, "LeaderboardButton", theme.Art.LeaderboardIcon, 0, theme, art);
+        var settings = BottomButton(canvas, "SettingsButton", theme.Art.SettingsIcon, 1, theme, art);
+        canvas.AddComponent(new FocusScope { NavigatesHorizontally = false, DefaultFocus = play });
+
+        var popups = PopupsControllerBuilder.Build(theme, art, InGamePopupsBuilder.InfoTemplate(theme, art), RewardedCoinsPopupBuilder.Template(theme, art));
+        var rewarded = new Node("RewardedCoinsController").AddComponent(new RewardedCoinsController
+        {
+            PopupsController = popups,
+            Ads = context.Services.Ads,
+            GameData = context.Services.GameData,
+        });
+        var controller = new Node("MainMenuSC").AddComponent(new MainMenuSC
+        {
+            Services = context.Services,
+            StartButton = play,
+            LockButton = locked,
+            PopupsController = popups,
+            CoinButton = coinButton,
+            CoinsLabel = coins,
+            CastlesController = castles,
+            GesturesDetector = gestures,
+            RewardedCoinsController = rewarded,
+            MainMenuMusic = SoundConfigsProvider.Shared.MainMenuMusic,
+        });
+        play.Clicked += controller.PlayBtnTapped;
+        locked.Clicked += controller.LockButtonTapped;
+        coinButton.Clicked += controller.CoinsIndicatorTapped;
+        achievements.Clicked += controller.AchievementsBtnTapped;
+        leaderboard.Clicked += controller.LeaderboardsBtnTapped;
+        settings.Clicked += controller.SettingsBtnTapped;
+        wheel.Scrolled += controller.WheelDidTurn;
+        SceneFaderBuilder.Build(theme);
+    }
+
+    private static CastlesController Castles(Node canvas, RectTransform hills, Theme theme, UiArt art)
+    {
+        var layout = theme.Menu;
+        var previous = MenuParts.RoundButton(canvas, "PreviousCastleButton", theme.Art.ArrowLeftIcon, layout.ArrowButtonSize, layout.ArrowIconSize, theme, art);
+        Anchors.Center.Place(previous.Node.GetComponent<RectTransform>()!, layout.ArrowButtonSize, new Vector2(-layout.ArrowOffsetX, layout.ArrowOffsetY));
+        var next = MenuParts.RoundButton(canvas, "NextCastleButton", theme.Art.ArrowRightIcon, layout.ArrowButtonSize, layout.ArrowIconSize, theme, art);
+        Anchors.Center.Place(next.Node.GetComponent<RectTransform>()!, layout.ArrowButtonSize, new Vector2(layout.ArrowOffsetX, layout.ArrowOffsetY));
+        return hills.Node.AddComponent(new CastlesController
+        {
+            CastleHillTemplate = parent => CastleHillBuilder.Build(parent, theme, art),
+            HillsParent = hills,
+            NextCustleButton = next,
+            PreviousCastleButton = previous,
+            RotateDuration = layout.RotateDuration,
+            OverslideRotate = layout.OverslideRotate,
+        });
+    }
+
+    private static void Logo(Node canvas, Theme theme, UiArt art)
+    {
+        var layout = theme.Menu;
+        var logo = MenuParts.Picture(canvas, "Logo", theme, art.Get(theme.Art.Logo));
+        var aspect = logo.Sprite is { Width: > 0 } sprite ? sprite.Height / (float)sprite.Width : 0f;
+        Anchors.Center.Place(logo.RectTransform, new Vector2(layout.LogoWidth, layout.LogoWidth * aspect), layout.LogoOffset);
+        logo.PreserveAspect = true;
+    }
+
+    /// <summary>The play or lock button: a wide button with its icon in the middle.</summary>
+    private static Button WideButton(Node canvas, string name, ArtPiece face, ArtPiece icon, Theme theme, UiArt art)
+    {
+        var layout = theme.Menu;
+        var image = UiNodes.Image(canvas, name, theme.Palette.AsPainted, sprite: art.Get(face));
+        Anchors.Center.Place(image.RectTransform, layout.PlayButtonSize, layout.PlayButtonOffset);
+        var button = image.Node.AddComponent<Button>();
+        var picture = MenuParts.Picture(image.Node, "Icon", theme, art.Get(icon));
+        Anchors.Center.Place(picture.RectTransform, layout.PlayIconSize, new Vector2(0f, theme.Popups.ButtonTextInsets.Bottom * 0.5f));
+        picture.PreserveAspect = true;
+        return button;
+    }
+
+    /// <summary>The coins as the top bar of a level shows them: the coin over the pill's left end, the count on it.</summary>
+    private static (Button Coin, Label Count) CoinsCounter(Node canvas, Theme theme, UiArt art)
+    {
+        var layout = theme.Menu;
+        var pill = MenuParts.Picture(canvas, "CoinsCounter", theme, art.Get(theme.Art.CounterPill));
+        pill.Type = Image.ImageType.Sliced;
+        Anchors.At(s_topRight).Place(pill.RectTransform, layout.CoinsPillSize, layout.CoinsPillOffset);
+        var count = UiNodes.Label(pill.Node, "Coins", "0", layout.CoinsFontSize, theme.Palette.Parchment, layout.CoinsLabelSize, FontLibrary.Get(theme.Fonts.Heading));
+        Anchors.Center.Place(count.RectTransform, layout.CoinsLabelSize, layout.CoinsLabelOffset);
+        var coin = UiNodes.Image(pill.Node, "Coin", theme.Palette.AsPainted, sprite: art.Get(theme.Art.Coin));
+        Anchors.Center.Place(coin.RectTransform, layout.CoinIconSize, layout.CoinIconOffset);
+        return (coin.Node.AddComponent<Button>(), count);
+    }
+
+    /// <summary>A round button of the bottom row; <paramref name="slot"/> −1, 0 and 1 run left to right.</summary>
+    private static Button BottomButton(Node canvas, string name, ArtPiece icon, int slot, Theme theme, UiArt art)
+    {
+        var layout = theme.Menu;
+        var button = MenuParts.RoundButton(canvas, name, icon, layout.RoundButtonSize, layout.RoundIconSize, theme, art);
+        Anchors.Center.Place(button.Node.GetComponent<RectTransform>()!, layout.RoundButtonSize, new Vector2(slot * layout.BottomRowSpacing, layout.BottomRowOffsetY));
+        return button;
+    }
+}

@@ -1,0 +1,39 @@
+using Glyphmere.Engine.Assets;
+using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Ui;
+using Microsoft.Xna.Framework;
+
+namespace Glyphmere.Shell;
+
+/// <summary>The pieces the menu screens share: the painting that covers the window, a picture that lets presses through, and the round button with its icon.</summary>
+public static class MenuParts
+{
+    /// <summary>A painting over the whole window, keeping its proportions while it covers it.</summary>
+    public static Image Background(Node canvas, Theme theme, Sprite? picture)
+    {
+        var frame = UiNodes.Stretched(canvas, "Background");
+        frame.FillScreen = true;
+        var image = Picture(frame.Node, "Picture", theme, picture);
+        image.Node.AddComponent<ImageFitter>();
+        return image;
+    }
+
+    /// <summary>A picture that lets presses through to what lies under it.</summary>
+    public static Image Picture(Node parent, string name, Theme theme, Sprite? sprite)
+    {
+        var image = UiNodes.Image(parent, name, theme.Palette.AsPainted, sprite: sprite);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The round button with an icon in its middle; the caller places it.</summary>
+    public static Button RoundButton(Node parent, string name, ArtPiece icon, Vector2 size, Vector2 iconSize, Theme theme, UiArt art)
+    {
+        var button = UiNodes.Image(parent, name, theme.Palette.AsPainted, size, art.Get(theme.Art.RoundButton));
+        var clickable = button.Node.AddComponent<Button>();
+        var picture = UiNodes.Image(button.Node, "Icon", theme.Palette.AsPainted, sprite: art.Get(icon));
+        Anchors.Center.Place(picture.RectTransform, iconSize);
+        picture.RaycastTarget = false;
+        return clickable;
+    }
+}
