@@ -20,6 +20,7 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
     private readonly List<Component> _candidates = new();
     private readonly List<FocusScope?> _candidateScopes = new();
     private Component? _focused;
+    private FocusScope? _frontScope;
     private Node? _ring;
     private Graphic? _ringGraphic;
     private float _pulsePeriod = 1.2f;
@@ -80,6 +81,9 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
         var scope = CollectCandidates();
         if (_candidates.Count == 0)
         {
+            // A front popup with nothing to press keeps the keys from what lies behind it.
+            _focused = null;
+            HideRing();
             return;
         }
 
@@ -183,7 +187,7 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
         }
     }
 
-    /// <summary>Fills the candidates with the controls of the frontmost scope that has any, in drawing order; returns that scope.</summary>
+    /// <summary>Fills the candidates with the controls of the frontmost scope, in drawing order; returns that scope.</summary>
     private FocusScope? CollectCandidates()
     {
         _candidates.Clear();
@@ -194,12 +198,8 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
             Visit(canvases[i].Node, null);
         }
 
-        FocusScope? front = null;
-        for (var i = _candidateScopes.Count - 1; i >= 0 && front is null; i--)
-        {
-            front = _candidateScopes[i];
-        }
-
+        var front = _frontScope;
+        _frontScope = null;
         for (var i = _candidates.Count - 1; i >= 0; i--)
         {
             if (!ReferenceEquals(_candidateScopes[i], front) || front is null)
@@ -227,6 +227,7 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
         if (node.GetComponent<FocusScope>() is { IsActiveAndEnabled: true } own)
         {
             scope = own;
+            _frontScope = own;
         }
 
         var control = Control(node);

@@ -4,8 +4,8 @@ namespace Glyphmere.Engine.Ui;
 
 /// <summary>
 /// Marks a subtree whose buttons and switches the keyboard can reach (a screen, a popup). The
-/// <see cref="FocusNavigator"/> confines the focus to the frontmost scope that has something to press,
-/// so an open popup keeps the keys to itself.
+/// <see cref="FocusNavigator"/> confines the focus to the frontmost scope, so an open popup keeps the
+/// keys to itself, even one with nothing to press.
 /// </summary>
 public sealed class FocusScope : Component
 {

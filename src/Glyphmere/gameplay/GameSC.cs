@@ -84,6 +84,9 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     /// <summary>Coins for a watched advert, offered when the coins are tapped or fall short of a hint.</summary>
     public RewardedCoinsController? RewardedCoins { get; init; }
 
+    /// <summary>The gates the scene opens behind and closes before it is left; none changes scenes without them.</summary>
+    public GatesController? Gates { get; init; }
+
     public SceneParameters Parameters => _sceneParameters;
 
     public bool IsSetUp { get; private set; }
@@ -195,6 +198,12 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         {
             case PausePopupVC.BtnType.Continue:
                 break;
+            case PausePopupVC.BtnType.LevelSelect:
+                OpenLevelSelectScene();
+                break;
+            case PausePopupVC.BtnType.MainMenu:
+                CloseGatesThen(() => ScenesHelper.OpenScene(ScenesHelper.SceneType.MainMenuScene));
+                break;
             case PausePopupVC.BtnType.Restart:
                 RestartLevel();
                 break;
@@ -219,7 +228,13 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
     }
 
     /// <summary>Opens the level again from its starting arrangement.</summary>
-    public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
+    public void RestartLevel() => CloseGatesThen(() => LoadSceneWithParameters(Parameters with { loadBoardState = false }));
+
+    /// <summary>Closes the gates, then opens this pack's map, which opens them again.</summary>
+    public void OpenLevelSelectScene() =>
+        CloseGatesThen(() => LevelSelectionSC.LoadSceneWithParameters(new LevelSelectionSC.SceneParameters(_sceneParameters.packNumber, showGates: true)));
+
+    private void CloseGatesThen(Action then) => GatesController.CloseThen(Gates, then);
 
     /// <summary>The coins on the top bar offer more for a watched advert while the board waits for a move.</summary>
     public void CoinIndicatorTapped()
@@ -398,6 +413,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         var started = "Level " + _sceneParameters.packNumber + "-" + _sceneParameters.levelNumber + " started";
         Log.Info(started);
         Services.Crashes.LeaveBreadcrumb(started);
+        Gates?.Open(null);
         SoundsManager.Instance?.PlayRandomMusic(SoundConfigsProvider.Shared.BgMusic.audioClips, excludeLastPlayedClip: true);
         if (!_levelData!.GameBoardData.SavedBoardStateIsApplied)
         {

@@ -28,7 +28,8 @@ public static class GameSceneBuilder
         var board = GameBoardBuilder.Build(theme, art, camera, hud, sounds);
         hud.BandsDidChange += board.AdjustCamera;
         var backgroundNode = new Node("Background");
-        var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
+        var gates = GatesBuilder.Build(theme, art);
+        var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups, Gates = gates });
         var energy = new Node("EnergyController").AddComponent(new EnergyController
         {
             GameData = context.Services.GameData,
@@ -62,6 +63,7 @@ public static class GameSceneBuilder
             Energy = energy,
             MidGameInterstitial = midGame,
             RewardedCoins = rewardedCoins,
+            Gates = gates,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         hintButton.Clicked += controller.HintsBtnTapped;

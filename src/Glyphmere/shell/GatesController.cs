@@ -28,6 +28,18 @@ public sealed class GatesController : Component
     /// <summary>Whether a gate is sliding.</summary>
     public bool IsAnimating => Tweener.IsTweening(LeftGate.Node) || Tweener.IsTweening(RightGate.Node);
 
+    /// <summary>Closes <paramref name="gates"/> and then runs <paramref name="then"/>; without gates it runs at once.</summary>
+    public static void CloseThen(GatesController? gates, Action then)
+    {
+        if (gates is null)
+        {
+            then();
+            return;
+        }
+
+        gates.Close(then);
+    }
+
     /// <summary>Closes the gates, then calls back; gates already closed call back at once.</summary>
     public void Close(Action? callback)
     {

@@ -21,6 +21,7 @@ public static class StartSceneBuilder
         var deviceServices = new Node("DeviceServices");
         deviceServices.AddComponent<DeviceEventsManager>();
         deviceServices.AddComponent<EventSystemChecker>();
+        deviceServices.AddComponent(new FocusNavigator { RingFactory = control => FocusRingBuilder.Build(control, theme, art) });
         new Node("ResolutionNotifier").AddComponent<ScreenResolutionChangeNotifier>();
 
         new Node("Main Camera").AddComponent(new Camera { BackgroundColor = theme.Palette.NightSky });

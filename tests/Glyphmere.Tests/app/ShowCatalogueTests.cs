@@ -61,6 +61,16 @@ public sealed class ShowCatalogueTests
         ["no-internet"] = "kInternetFailText",
     };
 
+    // The main menu and the level map, each with what must be true of it once it is up.
+    private static readonly Dictionary<string, Func<GameScene, bool>> s_menuScreens = new()
+    {
+        ["main-menu"] = game => Menu(game) is { CastlesController.IsInteractable: true } menu && menu.CastlesController.CurrentPack!.Config.Id == ShownMenus.k_samplePack && menu.StartButton.Node.ActiveSelf,
+        ["main-menu-locked"] = game => Menu(game) is { CastlesController.IsInteractable: true } menu && menu.CastlesController.CurrentPack!.Config.Id == ShownMenus.k_samplePack + 1 && menu.LockButton.Node.ActiveSelf,
+        ["map"] = game => Map(game) is { IsSetUp: true } map && map.Cells.Single(cell => cell.IsSelected).LevelNumber == ShownMenus.k_samplePassedLevels + 1,
+        ["map-locked"] = game => Map(game) is { IsSetUp: true } map && !map.Cells.Last().IsActive && IsInView(map, map.ItemsListVC.Cells[^1]),
+        ["gates"] = game => Map(game) is { IsSetUp: true } map && map.GatesController.Node.ActiveSelf && !map.GatesController.IsOpened,
+    };
+
     public static TheoryData<string> Names => new(ShowCatalogue.Names);
 
     [Fact]
@@ -86,6 +96,8 @@ public sealed class ShowCatalogueTests
     [InlineData("Level", null, null)]
     [InlineData("popup", null, null)]
     [InlineData("list", null, null)]
+    [InlineData("MainMenuScene", "main-menu", null)]
+    [InlineData("LevelSelectionScene", "map", null)]
     public void A_name_is_read_alone_or_with_the_level_a_screen_stands_on(string text, string? name, string? level)
     {
         var found = ShowCatalogue.TryFind(text, out var screen, out var packAndLevel);
@@ -135,6 +147,10 @@ public sealed class ShowCatalogueTests
             AssertSampleLevelIsUp(game);
             AssertLevelEndPopupIsUp(game, titleKey);
         }
+        else if (s_menuScreens.TryGetValue(name, out var isUp))
+        {
+            Assert.True(game.Host.RunUntil(() => isUp(game), GameScene.s_startUpPatience), $"{name} did not come up as expected");
+        }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {
             Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
@@ -172,6 +188,17 @@ public sealed class ShowCatalogueTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static MainMenuSC? Menu(GameScene game) => game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>();
+
+    private static LevelSelectionSC? Map(GameScene game) => game.Host.Scenes.ActiveScene.FindComponent<LevelSelectionSC>();
+
+    private static bool IsInView(LevelSelectionSC map, Glyphmere.Engine.Ui.RectTransform cell)
+    {
+        var view = map.ItemsListVC.Node.GetComponent<Glyphmere.Engine.Ui.RectTransform>()!.WorldRect;
+        var rect = cell.WorldRect;
+        return rect.Y >= view.Y - 1f && rect.Y + rect.Height <= view.Y + view.Height + 1f;
     }
 
     private static ShowScreen Screen(string name)
