@@ -62,6 +62,7 @@ public sealed class MenuFlowTests
 
         Assert.Equal(2, menu.CastlesController.CurrentPack!.Config.Id);
         Assert.True(menu.LockButton.Node.ActiveSelf && !menu.StartButton.Node.ActiveSelf);
+        Assert.Equal(Theme.Default.Palette.LockedTint, menu.CastlesController.CurrentCastle!.CastleImage.Color);
         game.Host.Click(menu.LockButton.Node);
         Assert.True(game.Host.RunUntil(() => menu.PopupsController.GetFrontPopupVC() is InfoPopupVC { IsAnimating: false }, 120));
         Assert.Equal(LocalizedText.T("kLockedPackMsg"), ((InfoPopupVC)menu.PopupsController.GetFrontPopupVC()!).MessageLabel.Text);
