@@ -30,7 +30,7 @@ public static class MainMenuSceneBuilder
         var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
         var wheel = gestures.Node.AddComponent<ScrollListener>();
         var hills = UiNodes.Stretched(canvas, "Hills");
-        Logo(canvas, theme, art);
+        MenuParts.Logo(canvas, theme, art, layout.LogoWidth, layout.LogoOffset);
         var castles = Castles(canvas, hills, theme, art);
         var play = WideButton(canvas, "PlayButton", theme.Art.PlayButton, theme.Art.PlayIcon, theme, art);
         var locked = WideButton(canvas, "LockButton", theme.Art.CancelButton, theme.Art.LockIcon, theme, art);
@@ -87,15 +87,6 @@ public static class MainMenuSceneBuilder
             RotateDuration = layout.RotateDuration,
             OverslideRotate = layout.OverslideRotate,
         });
-    }
-
-    private static void Logo(Node canvas, Theme theme, UiArt art)
-    {
-        var layout = theme.Menu;
-        var logo = MenuParts.Picture(canvas, "Logo", theme, art.Get(theme.Art.Logo));
-        var aspect = logo.Sprite is { Width: > 0 } sprite ? sprite.Height / (float)sprite.Width : 0f;
-        Anchors.Center.Place(logo.RectTransform, new Vector2(layout.LogoWidth, layout.LogoWidth * aspect), layout.LogoOffset);
-        logo.PreserveAspect = true;
     }
 
     /// <summary>The play or lock button: a wide button with its icon in the middle.</summary>

@@ -18,6 +18,15 @@ public static class MenuParts
         return image;
     }
 
+    /// <summary>The Glyphmere logo, <paramref name="width"/> wide and as tall as its picture makes it, <paramref name="offset"/> from the middle.</summary>
+    public static void Logo(Node canvas, Theme theme, UiArt art, float width, Vector2 offset)
+    {
+        var logo = Picture(canvas, "Logo", theme, art.Get(theme.Art.Logo));
+        var aspect = logo.Sprite is { Width: > 0 } sprite ? sprite.Height / (float)sprite.Width : 0f;
+        Anchors.Center.Place(logo.RectTransform, new Vector2(width, width * aspect), offset);
+        logo.PreserveAspect = true;
+    }
+
     /// <summary>A picture that lets presses through to what lies under it.</summary>
     public static Image Picture(Node parent, string name, Theme theme, Sprite? sprite)
     {

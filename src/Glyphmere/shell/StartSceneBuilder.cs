@@ -4,7 +4,6 @@ using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Services;
-using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Shell;
 
@@ -27,20 +26,11 @@ public static class StartSceneBuilder
         new Node("Main Camera").AddComponent(new Camera { BackgroundColor = theme.Palette.NightSky });
         var canvas = UiNodes.Canvas("StartCanvas");
         MenuParts.Background(canvas, theme, art.Get(theme.Art.MenuBackground));
-        BuildLogo(canvas, theme, art);
+        MenuParts.Logo(canvas, theme, art, theme.Start.LogoWidth, theme.Start.LogoOffset);
         var spinner = BuildSpinner(canvas, theme, art);
         PopupsControllerBuilder.Build(theme, art, PolicyAndAgePopupBuilder.Template(theme, art));
         SceneFaderBuilder.Build(theme);
         return spinner;
-    }
-
-    private static void BuildLogo(Node canvas, Theme theme, UiArt art)
-    {
-        var layout = theme.Start;
-        var logo = MenuParts.Picture(canvas, "Logo", theme, art.Get(theme.Art.Logo));
-        var aspect = logo.Sprite is { Width: > 0 } sprite ? sprite.Height / (float)sprite.Width : 0f;
-        Anchors.Center.Place(logo.RectTransform, new Vector2(layout.LogoWidth, layout.LogoWidth * aspect), layout.LogoOffset);
-        logo.PreserveAspect = true;
     }
 
     private static SpinBehavior BuildSpinner(Node canvas, Theme theme, UiArt art)

@@ -104,6 +104,25 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void A_current_pack_past_the_last_shows_the_last_castle_and_a_resized_map_reopens_its_pack_without_gates()
+    {
+        using var game = new GameScene(new LaunchOptions { Ads = LaunchOptions.AdsMode.Dummy });
+        WaitForMenu(game);
+        game.Services.GameData.GetCurrentLocaleProgress().SetCurrent(99, 1);
+        var menu = ReopenMenu(game);
+        var last = game.Services.GameData.MainDbService!.GetAllPacksData().Count - 1;
+        Assert.Equal(last, menu.CastlesController.CurrentPack!.Config.Id);
+
+        LevelSelectionSC.LoadSceneWithParameters(new LevelSelectionSC.SceneParameters(1, showGates: true));
+        var map = WaitForMap(game, pack: 1);
+        game.Host.Resize(960, 540);
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<LevelSelectionSC>() is { IsSetUp: true } again && !ReferenceEquals(again, map), 300), "the map was not rebuilt for the new size");
+        var rebuilt = WaitForMap(game, pack: 1);
+        Assert.False(rebuilt.Parameters.showGates);
+        Assert.False(rebuilt.GatesController.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_key_on_the_menu_asks_before_quitting_and_yes_quits_with_the_popup_left_open()
     {
         using var game = new GameScene(new LaunchOptions { Ads = LaunchOptions.AdsMode.Dummy });
