@@ -301,7 +301,7 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
 
         var phase = (float)(Time.Now % _pulsePeriod / _pulsePeriod);
         var color = _ringGraphic.Color;
-        color.A = (byte)(170 + (85 * MathF.Sin(phase * MathHelper.TwoPi)));
+        color.A = (byte)(215 + (40 * MathF.Sin(phase * MathHelper.TwoPi)));
         _ringGraphic.Color = color;
     }
 }

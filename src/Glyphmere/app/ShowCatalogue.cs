@@ -44,6 +44,7 @@ public static class ShowCatalogue
 
         // The main menu and the level map, over a sample of progress (the tutorial done, pack 1 part-way).
         new("main-menu", "the main menu: pack 1's castle on its hill with the play button, the coins, the round buttons", OverLevel: false, services => ShownMenus.OpenMainMenu(services)),
+        new("main-menu-keyboard", "the main menu as the keys see it: the soft focus ring round the play button", OverLevel: false, services => ShownMenus.OpenMainMenu(services, focusPlay: true)),
         new("main-menu-locked", "the main menu turned to pack 2, still locked: the grey castle and the lock button", OverLevel: false, services => ShownMenus.OpenMainMenu(services, turns: 1)),
         new("map", "pack 1's level map: the levels passed stamped, the current one highlighted near the top", OverLevel: false, services => ShownMenus.OpenMap(services)),
         new("map-locked", "pack 1's level map scrolled to its end, where the levels not yet reached (premium ones too) are locked", OverLevel: false, services => ShownMenus.OpenMap(services, ShownMenus.ScrollToEnd)),

@@ -1,6 +1,7 @@
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Scenes;
+using Glyphmere.Engine.Ui;
 using Glyphmere.Shell;
 
 namespace Glyphmere.App;
@@ -16,11 +17,18 @@ public static class ShownMenus
 
     public const int k_samplePassedLevels = 7;
 
-    /// <summary>The main menu; <paramref name="turns"/> castles to the right once it is up.</summary>
-    public static void OpenMainMenu(GameServices services, int turns = 0)
+    /// <summary>The main menu; <paramref name="turns"/> castles to the right once it is up, or the keyboard's focus on Play.</summary>
+    public static void OpenMainMenu(GameServices services, int turns = 0, bool focusPlay = false)
     {
         StoreSampleProgressUnlessKept(services);
-        Then<MainMenuSC>(menu => menu.IsSetUp && menu.CastlesController.IsInteractable, menu => TurnCastles(menu, turns));
+        Then<MainMenuSC>(menu => menu.IsSetUp && menu.CastlesController.IsInteractable, menu =>
+        {
+            TurnCastles(menu, turns);
+            if (focusPlay)
+            {
+                FocusNavigator.Instance?.Focus(menu.StartButton);
+            }
+        });
         ScenesHelper.OpenScene(ScenesHelper.SceneType.MainMenuScene);
     }
 

@@ -45,6 +45,9 @@ public static class LevelSelectionSceneBuilder
         Anchors.TopStretch.Place(bar.RectTransform, new Vector2(0f, layout.TopBarHeight));
         bar.RectTransform.FillScreen = true;
         var title = UiNodes.Label(canvas, "Title", string.Empty, layout.TitleFontSize, theme.Palette.Parchment, font: FontLibrary.Get(theme.Fonts.Heading));
+        title.EnableAutoSizing = true;
+        title.FontSizeMax = layout.TitleFontSize;
+        title.WordWrap = false;
         Anchors.TopStretch.Place(title.RectTransform, new Vector2(-2f * layout.BackButtonOffset.X - layout.BackButtonSize.X, layout.TitleSize.Y), layout.TitleOffset);
         var back = MenuParts.RoundButton(canvas, "BackButton", theme.Art.BackspaceIcon, layout.BackButtonSize, layout.BackIconSize, theme, art);
         Anchors.TopLeft.Place(back.Node.GetComponent<RectTransform>()!, layout.BackButtonSize, layout.BackButtonOffset - (layout.BackButtonSize * new Vector2(0.5f, -0.5f)));

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Glyphmere.App;
 using Glyphmere.Board;
+using Glyphmere.Engine.Ui;
 using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
@@ -65,6 +66,7 @@ public sealed class ShowCatalogueTests
     private static readonly Dictionary<string, Func<GameScene, bool>> s_menuScreens = new()
     {
         ["main-menu"] = game => Menu(game) is { CastlesController.IsInteractable: true } menu && menu.CastlesController.CurrentPack!.Config.Id == ShownMenus.k_samplePack && menu.StartButton.Node.ActiveSelf,
+        ["main-menu-keyboard"] = game => Menu(game) is { IsSetUp: true } menu && ReferenceEquals(FocusNavigator.Instance?.Focused, menu.StartButton) && FocusNavigator.Instance.RingIsVisible,
         ["main-menu-locked"] = game => Menu(game) is { CastlesController.IsInteractable: true } menu && menu.CastlesController.CurrentPack!.Config.Id == ShownMenus.k_samplePack + 1 && menu.LockButton.Node.ActiveSelf,
         ["map"] = game => Map(game) is { IsSetUp: true } map && map.Cells.Single(cell => cell.IsSelected).LevelNumber == ShownMenus.k_samplePassedLevels + 1,
         ["map-locked"] = game => Map(game) is { IsSetUp: true } map && !map.Cells.Last().IsActive && IsInView(map, map.ItemsListVC.Cells[^1]),

@@ -130,7 +130,7 @@ public sealed class ArtCatalogue
 
     public ArtPiece CounterPill { get; init; } = ArtPiece.Ui("counter_pill", sliced: true);
 
-    public ArtPiece FocusRing { get; init; } = ArtPiece.Ui("tile_hint_frame", sliced: true);
+    public ArtPiece FocusRing { get; init; } = ArtPiece.Ui("level_thumb_frame", sliced: true);
 
     // The level map: its cells in their three looks, the thumbnail's frame, the stamps and badges, the gates.
     public ArtPiece LevelCellOpen { get; init; } = ArtPiece.Ui("level_cell_open", sliced: true);

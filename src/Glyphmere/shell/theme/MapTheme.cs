@@ -61,5 +61,5 @@ public sealed class MapTheme
     public int GatesSortingOrder { get; init; } = 900;
 
     /// <summary>How far the keyboard focus ring stands out around a control.</summary>
-    public float FocusRingOutset { get; init; } = 14f;
+    public float FocusRingOutset { get; init; } = 18f;
 }
