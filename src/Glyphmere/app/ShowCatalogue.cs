@@ -48,7 +48,7 @@ public static class ShowCatalogue
         new("main-menu-locked", "the main menu turned to pack 2, still locked: the grey castle and the lock button", OverLevel: false, services => ShownMenus.OpenMainMenu(services, turns: 1)),
         new("map", "pack 1's level map: the levels passed stamped, the current one highlighted near the top", OverLevel: false, services => ShownMenus.OpenMap(services)),
         new("map-locked", "pack 1's level map scrolled to its end, where the levels not yet reached (premium ones too) are locked", OverLevel: false, services => ShownMenus.OpenMap(services, ShownMenus.ScrollToEnd)),
-        new("gates", "the gates closing over pack 1's map, as when a level is chosen", OverLevel: false, services => ShownMenus.OpenMap(services, map => map.GatesController.Close(null))),
+        new("gates", "the gates sliding shut over pack 1's map, as when a level is chosen (shut once they have closed)", OverLevel: false, services => ShownMenus.OpenMap(services, map => map.GatesController.Close(null))),
     ];
 
     // Scene names open their screens too.

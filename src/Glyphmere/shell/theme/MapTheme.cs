@@ -57,6 +57,9 @@ public sealed class MapTheme
     /// <summary>The two gates' slide, in seconds.</summary>
     public float GatesAnimationTime { get; init; } = 0.5f;
 
+    /// <summary>The share of a gate's picture, from its outer edge, stretched on to the window's side in a wide window.</summary>
+    public float GateOuterStripShare { get; init; } = 0.3f;
+
     /// <summary>The gates draw over the popups and under the fader.</summary>
     public int GatesSortingOrder { get; init; } = 900;
 
