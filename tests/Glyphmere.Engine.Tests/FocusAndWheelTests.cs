@@ -80,6 +80,23 @@ public sealed class FocusAndWheelTests
     }
 
     [Fact]
+    public void A_scope_whose_enter_is_its_own_leaves_enter_alone_and_space_still_presses()
+    {
+        using var ui = new UiTestScene();
+        var navigator = AddNavigator(ui);
+        ui.Canvas.AddComponent(new FocusScope { TakesEnter = false });
+        var pressed = new List<string>();
+        var key = Control(ui.Canvas, "Key", Vector2.Zero, pressed);
+        ui.Host.StepFrame();
+
+        navigator.Focus(key);
+        ui.Host.TapKey(Keys.Enter);
+        Assert.Empty(pressed);
+        ui.Host.TapKey(Keys.Space);
+        Assert.Equal(new[] { "Key" }, pressed);
+    }
+
+    [Fact]
     public void The_wheel_glides_the_scroll_view_under_the_pointer_and_reports_its_start_and_stop()
     {
         using var ui = new UiTestScene();

@@ -71,7 +71,8 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
     private void HandleKeys()
     {
         var tab = Input.Input.GetKeyDown(Keys.Tab);
-        var press = Input.Input.GetKeyDown(Keys.Enter) || Input.Input.GetKeyDown(Keys.Space);
+        var enter = Input.Input.GetKeyDown(Keys.Enter);
+        var press = enter || Input.Input.GetKeyDown(Keys.Space);
         var direction = ArrowDirection();
         if (!tab && !press && direction == Vector2.Zero)
         {
@@ -79,6 +80,11 @@ public sealed class FocusNavigator : SceneSingleton<FocusNavigator>
         }
 
         var scope = CollectCandidates();
+        if (enter && !tab && direction == Vector2.Zero && !Input.Input.GetKeyDown(Keys.Space) && scope?.TakesEnter == false)
+        {
+            return;
+        }
+
         if (_candidates.Count == 0)
         {
             // A front popup with nothing to press keeps the keys from what lies behind it.
