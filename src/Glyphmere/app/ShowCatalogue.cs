@@ -47,7 +47,7 @@ public static class ShowCatalogue
         new("main-menu-keyboard", "the main menu as the keys see it: the soft focus ring round the play button", OverLevel: false, services => ShownMenus.OpenMainMenu(services, focusPlay: true)),
         new("main-menu-locked", "the main menu turned to pack 2, still locked: the grey castle and the lock button", OverLevel: false, services => ShownMenus.OpenMainMenu(services, turns: 1)),
         new("map", "pack 1's level map: the levels passed stamped, the current one highlighted near the top", OverLevel: false, services => ShownMenus.OpenMap(services)),
-        new("map-locked", "pack 1's level map scrolled to its end, where the levels not yet reached (premium ones too) are locked", OverLevel: false, services => ShownMenus.OpenMap(services, ShownMenus.ScrollToEnd)),
+        new("map-locked", "pack 1's level map scrolled on to its levels not yet reached, a premium one among them, all locked", OverLevel: false, services => ShownMenus.OpenMap(services, ShownMenus.ScrollToPremium)),
         new("gates", "the gates sliding shut over pack 1's map, as when a level is chosen (shut once they have closed)", OverLevel: false, services => ShownMenus.OpenMap(services, map => map.GatesController.Close(null))),
     ];
 

@@ -44,8 +44,12 @@ public static class ShownMenus
         LevelSelectionSC.LoadSceneWithParameters(new LevelSelectionSC.SceneParameters(k_samplePack, showGates: false));
     }
 
-    /// <summary>The map scrolled to its end, where the levels not yet reached lie.</summary>
-    public static void ScrollToEnd(LevelSelectionSC map) => map.ItemsListVC.ScrollToCellAtIndex(map.ItemsListVC.Cells.Count - 1, animate: false);
+    /// <summary>The map scrolled on to a little before its first premium level, among the levels not yet reached.</summary>
+    public static void ScrollToPremium(LevelSelectionSC map)
+    {
+        var premium = map.Cells.ToList().FindIndex(cell => cell.IsPremium);
+        map.ItemsListVC.ScrollToCellAtIndex(Math.Max(0, premium - 2), animate: false);
+    }
 
     private static void TurnCastles(MainMenuSC menu, int turns)
     {

@@ -69,7 +69,7 @@ public sealed class ShowCatalogueTests
         ["main-menu-keyboard"] = game => Menu(game) is { IsSetUp: true } menu && ReferenceEquals(FocusNavigator.Instance?.Focused, menu.StartButton) && FocusNavigator.Instance.RingIsVisible,
         ["main-menu-locked"] = game => Menu(game) is { CastlesController.IsInteractable: true } menu && menu.CastlesController.CurrentPack!.Config.Id == ShownMenus.k_samplePack + 1 && menu.LockButton.Node.ActiveSelf,
         ["map"] = game => Map(game) is { IsSetUp: true } map && map.Cells.Single(cell => cell.IsSelected).LevelNumber == ShownMenus.k_samplePassedLevels + 1,
-        ["map-locked"] = game => Map(game) is { IsSetUp: true } map && !map.Cells.Last().IsActive && IsInView(map, map.ItemsListVC.Cells[^1]),
+        ["map-locked"] = game => Map(game) is { IsSetUp: true } map && map.Cells.First(cell => cell.IsPremium) is { IsActive: false } premium && IsInView(map, premium.Node.GetComponent<Glyphmere.Engine.Ui.RectTransform>()!),
         ["gates"] = game => Map(game) is { IsSetUp: true } map && map.GatesController.Node.ActiveSelf && !map.GatesController.IsOpened,
     };
 

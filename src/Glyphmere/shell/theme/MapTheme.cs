@@ -50,9 +50,9 @@ public sealed class MapTheme
     public Vector2 LockSize { get; init; } = new(96f);
 
     /// <summary>The premium badge over the thumbnail's upper-left corner, from the cell's top-left corner.</summary>
-    public Vector2 PremiumBadgeSize { get; init; } = new(70f, 80f);
+    public Vector2 PremiumBadgeSize { get; init; } = new(84f, 96f);
 
-    public Vector2 PremiumBadgeOffset { get; init; } = new(50f, -40f);
+    public Vector2 PremiumBadgeOffset { get; init; } = new(44f, -44f);
 
     /// <summary>The two gates' slide, in seconds.</summary>
     public float GatesAnimationTime { get; init; } = 0.5f;
