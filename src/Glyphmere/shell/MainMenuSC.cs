@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Glyphmere.App;
 using Glyphmere.Board;
 using Glyphmere.Content;
@@ -34,7 +33,7 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
 
     private const float c_bannerHideDelay = 1f;
 
-    private long _shownCoins = -1;
+    private bool _coinsShown;
 
     public required GameServices Services { get; init; }
 
@@ -44,10 +43,8 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
 
     public required PopupsController PopupsController { get; init; }
 
-    /// <summary>The coin counter: its coin button and its count.</summary>
-    public required Button CoinButton { get; init; }
-
-    public required Label CoinsLabel { get; init; }
+    /// <summary>The coin counter; its coin offers coins for an advert.</summary>
+    public required CoinsIndicator CoinsIndicator { get; init; }
 
     public required CastlesController CastlesController { get; init; }
 
@@ -194,6 +191,7 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
         var data = Services.GameData;
         CastlesController.Initialize(data.MainDbService?.GetAllPacksData() ?? new List<LevelPackData>(), data.GetCurrentLocaleProgress());
         GesturesDetector.SetDelegate(this);
+        CoinsIndicator.Setup(disableTouches: false, CoinsIndicatorTapped);
 
         // The daily coin bonus (TryToShowDailyCoinsPopup) and the quiet sign-in (TryToSignIn) join here
         // once the game has them.
@@ -221,10 +219,10 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
     {
         // The counter follows the record, so coins paid by a popup over the menu show at once.
         var coins = Services.GameData.PlayerData?.TotalCoins ?? 0;
-        if (coins != _shownCoins)
+        if (coins != CoinsIndicator.ShownCoins || !_coinsShown)
         {
-            _shownCoins = coins;
-            CoinsLabel.Text = coins.ToString(CultureInfo.InvariantCulture);
+            _coinsShown = true;
+            CoinsIndicator.UpdateIndicator(coins);
         }
     }
 

@@ -1,6 +1,5 @@
 using Glyphmere.App;
 using Glyphmere.Board;
-using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Gameplay;
@@ -34,7 +33,7 @@ public static class MainMenuSceneBuilder
         var castles = Castles(canvas, hills, theme, art);
         var play = WideButton(canvas, "PlayButton", theme.Art.PlayButton, theme.Art.PlayIcon, theme, art);
         var locked = WideButton(canvas, "LockButton", theme.Art.CancelButton, theme.Art.LockIcon, theme, art);
-        var (coinButton, coins) = CoinsCounter(canvas, theme, art); // the shared CoinsIndicator widget takes this line's place
+        var coins = CoinsCounter(canvas, theme, art);
 
         var achievements = BottomButton(canvas, "AchievementsButton", theme.Art.AchievementsIcon, -1, theme, art);
         var leaderboard = BottomButton(canvas, "LeaderboardButton", theme.Art.LeaderboardIcon, 0, theme, art);
@@ -54,8 +53,7 @@ public static class MainMenuSceneBuilder
             StartButton = play,
             LockButton = locked,
             PopupsController = popups,
-            CoinButton = coinButton,
-            CoinsLabel = coins,
+            CoinsIndicator = coins,
             CastlesController = castles,
             GesturesDetector = gestures,
             RewardedCoinsController = rewarded,
@@ -63,7 +61,6 @@ public static class MainMenuSceneBuilder
         });
         play.Clicked += controller.PlayBtnTapped;
         locked.Clicked += controller.LockButtonTapped;
-        coinButton.Clicked += controller.CoinsIndicatorTapped;
         achievements.Clicked += controller.AchievementsBtnTapped;
         leaderboard.Clicked += controller.LeaderboardsBtnTapped;
         settings.Clicked += controller.SettingsBtnTapped;
@@ -102,18 +99,14 @@ public static class MainMenuSceneBuilder
         return button;
     }
 
-    /// <summary>The coins as the top bar of a level shows them: the coin over the pill's left end, the count on it.</summary>
-    private static (Button Coin, Label Count) CoinsCounter(Node canvas, Theme theme, UiArt art)
+    /// <summary>The coin counter on its pill at the top right, as the top bar of a level shows it.</summary>
+    private static CoinsIndicator CoinsCounter(Node canvas, Theme theme, UiArt art)
     {
         var layout = theme.Menu;
         var pill = MenuParts.Picture(canvas, "CoinsCounter", theme, art.Get(theme.Art.CounterPill));
         pill.Type = Image.ImageType.Sliced;
         Anchors.At(s_topRight).Place(pill.RectTransform, layout.CoinsPillSize, layout.CoinsPillOffset);
-        var count = UiNodes.Label(pill.Node, "Coins", "0", layout.CoinsFontSize, theme.Palette.Parchment, layout.CoinsLabelSize, FontLibrary.Get(theme.Fonts.Heading));
-        Anchors.Center.Place(count.RectTransform, layout.CoinsLabelSize, layout.CoinsLabelOffset);
-        var coin = UiNodes.Image(pill.Node, "Coin", theme.Palette.AsPainted, sprite: art.Get(theme.Art.Coin));
-        Anchors.Center.Place(coin.RectTransform, layout.CoinIconSize, layout.CoinIconOffset);
-        return (coin.Node.AddComponent<Button>(), count);
+        return CoinsIndicatorBuilder.Build(pill.Node, layout.Coins, theme.Palette.Parchment, theme, art);
     }
 
     /// <summary>A round button of the bottom row; <paramref name="slot"/> −1, 0 and 1 run left to right.</summary>

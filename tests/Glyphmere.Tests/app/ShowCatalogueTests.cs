@@ -43,6 +43,7 @@ public sealed class ShowCatalogueTests
     private static readonly Dictionary<string, string> s_levelEndPopupTitles = new()
     {
         ["popup-level-complete"] = "kLevelComplete",
+        ["popup-level-complete-coins"] = "kLevelComplete",
         ["popup-pack-complete"] = "kPackCompleteTitle",
         ["popup-game-complete"] = "kGameCompleteTitle",
     };
@@ -153,9 +154,21 @@ public sealed class ShowCatalogueTests
         {
             Assert.True(game.Host.RunUntil(() => isUp(game), GameScene.s_startUpPatience), $"{name} did not come up as expected");
         }
+        else if (name == "activity-indicator")
+        {
+            AssertSampleLevelIsUp(game);
+            Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<ActivityIndicator>() is { IsShowing: true }, 300), "the spinner did not show");
+        }
+        else if (name == "level-description")
+        {
+            AssertSampleLevelIsUp(game);
+            var description = game.Controller!.Hud!.LevelDescriptionVC!;
+            Assert.True(game.Host.RunUntil(() => description.IsDescriptionShown, 300), "the description did not open");
+            Assert.Equal(game.Controller.LevelData!.Config.Description, description.DescriptionLabel.Text);
+        }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {
-            Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+            Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");
             AssertPopupIsUp(game, game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()!, startSceneKey);
             Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
         }
@@ -182,7 +195,7 @@ public sealed class ShowCatalogueTests
             }
 
             using var shown = new GameScene(new LaunchOptions { Show = Screen("level"), Level = (1, 3) }, folder);
-            Assert.True(shown.Host.RunUntil(() => shown.Controller?.IsSetUp == true, 900));
+            Assert.True(shown.Host.RunUntil(() => shown.Controller?.IsSetUp == true, GameScene.s_startUpPatience));
             Assert.Equal((1, 3), (shown.Controller!.Parameters.packNumber, shown.Controller.Parameters.levelNumber));
             Assert.Equal(kept, shown.Arrangement);
         }
@@ -211,7 +224,7 @@ public sealed class ShowCatalogueTests
 
     private static void AssertStartIsHeld(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");
         game.Host.Step(2);
 
         Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
@@ -223,7 +236,7 @@ public sealed class ShowCatalogueTests
 
     private static void AssertConsentIsUp(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");
         var popups = game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()!;
         Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is PolicyAndAgePopup { IsAnimating: false }, 300), "the popup did not open");
 
@@ -236,7 +249,7 @@ public sealed class ShowCatalogueTests
     // Half of the words (rounded down) are spelled and collected, the rest are still to play.
     private static void AssertSampleLevelIsUp(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, 900), "the level did not set itself up");
+        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, GameScene.s_startUpPatience), "the level did not set itself up");
         var parameters = game.Controller!.Parameters;
         Assert.Equal((ShownLevel.s_sampleLevel.Pack, ShownLevel.s_sampleLevel.Level), (parameters.packNumber, parameters.levelNumber));
         Assert.True(game.Data.SavedBoardStateIsApplied, "the level did not open from the sample arrangement");

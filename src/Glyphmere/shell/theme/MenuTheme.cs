@@ -24,6 +24,9 @@ public sealed class MenuTheme
 
     public float CoinsFontSize { get; init; } = 56f;
 
+    /// <summary>The coin counter's parts, inside its pill.</summary>
+    public CoinsIndicatorLayout Coins => new(CoinIconSize, CoinIconOffset, CoinsLabelSize, CoinsLabelOffset, CoinsFontSize);
+
     /// <summary>The turning point of the hills, far below the screen, so a hill swings in and out like a wheel.</summary>
     public Vector2 HillPivotOffset { get; init; } = new(0f, -1650f);
 

@@ -47,4 +47,13 @@ public sealed class Theme
 
     /// <summary>The level-selection map, its cells and the gates, in reference units.</summary>
     public MapTheme Map { get; init; } = new();
+
+    /// <summary>The level-complete popup, the level's description and the reward animations.</summary>
+    public LevelCompleteTheme LevelComplete { get; init; } = new();
+
+    /// <summary>The spinner overlay of long operations.</summary>
+    public ActivityIndicatorTheme ActivityIndicator { get; init; } = new();
+
+    /// <summary>The timings of the reward popups' show and hide animations.</summary>
+    public RewardAnimationsTheme RewardAnimations { get; init; } = new();
 }
