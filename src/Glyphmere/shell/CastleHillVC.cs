@@ -37,8 +37,9 @@ public sealed class CastleHillVC : Component
         PackNumber = packNumber;
         if (CastlePicture(packNumber) is { } picture)
         {
+            // Its own size at the interface's scale, whichever quality of picture the screen was given.
             CastleImage.Sprite = picture;
-            CastleImage.SetNativeSize();
+            CastleImage.RectTransform.Size = picture.WorldSize * Sprite.k_defaultPixelsPerUnit;
         }
 
         CastleImage.Color = isLocked ? _lockedTint : Color.White;
