@@ -8,6 +8,7 @@ using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
 using Glyphmere.Engine.Routines;
+using Glyphmere.Engine.Ui;
 using Glyphmere.Gameplay;
 using Glyphmere.Kit;
 using Glyphmere.Progress;
@@ -48,6 +49,9 @@ public sealed class LevelSelectionSC : Component
     public required TitleLabelSetter TitleLabel { get; init; }
 
     public required GatesController GatesController { get; init; }
+
+    /// <summary>The keys' scope of the map; its first focus is the current level.</summary>
+    public FocusScope? FocusScope { get; init; }
 
     /// <summary>What the scene was opened with; none falls back to <see cref="DebugSceneParameters"/> with a warning.</summary>
     public SceneParameters? PassedParameters { get; init; }
@@ -97,6 +101,11 @@ public sealed class LevelSelectionSC : Component
         ItemsListVC.ReloadCells();
         Services.Ads.HideBanner();
         ScrollToCurrentLevel();
+        if (FocusScope is not null)
+        {
+            FocusScope.DefaultFocus = Cells.FirstOrDefault(cell => cell.IsSelected)?.LevelButton;
+        }
+
         IsSetUp = true;
         if (_sceneParameters.showGates)
         {

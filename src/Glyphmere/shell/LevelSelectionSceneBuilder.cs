@@ -19,7 +19,7 @@ public static class LevelSelectionSceneBuilder
         var parameters = context.Parameters<LevelSelectionSC.SceneParameters>();
         new Node("Main Camera").AddComponent(new Camera { BackgroundColor = theme.Palette.NightSky });
         var canvas = UiNodes.Canvas("LevelSelectionCanvas");
-        canvas.AddComponent(new FocusScope());
+        var focusScope = canvas.AddComponent(new FocusScope());
         MenuParts.Background(canvas, theme, art.Get(theme.Art.PackBackground(parameters?.packNumber ?? 1)));
         var list = List(canvas, theme, art);
         var (title, backButton) = TopBar(canvas, theme, art);
@@ -33,6 +33,7 @@ public static class LevelSelectionSceneBuilder
             ItemsListVC = list,
             TitleLabel = title,
             GatesController = gates,
+            FocusScope = focusScope,
         });
         backButton.Clicked += controller.BackBtnTapped;
         SceneFaderBuilder.Build(theme);

@@ -203,6 +203,26 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void On_the_map_the_keys_start_on_the_current_level_and_the_pause_leads_back_to_the_main_menu()
+    {
+        using var game = new GameScene(new LaunchOptions { Ads = LaunchOptions.AdsMode.Dummy });
+        var menu = WaitForMenu(game);
+        game.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Enter);
+        game.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Enter);
+        var map = WaitForMap(game, pack: 0);
+
+        game.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Down);
+        var current = map.Cells.Single(cell => cell.IsSelected);
+        Assert.Same(current.LevelButton, FocusNavigator.Instance!.Focused);
+        game.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Space);
+        game.WaitUntilSetUp();
+
+        PauseAndPress(game, popup => popup.MainMenuBtn);
+        WaitForMenu(game);
+        Assert.NotSame(menu, Menu(game));
+    }
+
+    [Fact]
     public void The_wheel_over_the_map_scrolls_its_list()
     {
         using var game = new GameScene(new LaunchOptions { Ads = LaunchOptions.AdsMode.Dummy });
