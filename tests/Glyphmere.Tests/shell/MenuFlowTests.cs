@@ -92,6 +92,16 @@ public sealed class MenuFlowTests
         Assert.True(game.Host.RunUntil(() => castles.IsInteractable, 120));
         Assert.Equal(1, castles.CurrentPack!.Config.Id);
 
+        // A turn under way takes no further turns, and the play button waits for its end.
+        castles.ShowPrevious();
+        game.Host.StepFrames(5);
+        castles.ShowPrevious();
+        game.Host.Drag(centre - new Vector2(150f, 0f), centre + new Vector2(150f, 0f), frames: 6);
+        Assert.False(menu.StartButton.Node.ActiveSelf || menu.LockButton.Node.ActiveSelf);
+        Assert.True(game.Host.RunUntil(() => castles.IsInteractable, 120));
+        Assert.Equal(0, castles.CurrentPack!.Config.Id);
+        Assert.True(menu.StartButton.Node.ActiveSelf);
+
         var last = game.Services.GameData.MainDbService!.GetAllPacksData().Count - 1;
         for (var turn = 0; turn < last + 2; turn++)
         {
