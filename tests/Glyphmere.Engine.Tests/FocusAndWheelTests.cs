@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Glyphmere.Engine.Tests;
 
-/// <summary>Keyboard focus over the controls of the front scope, and the mouse wheel routed to the scroll view under the pointer.</summary>
+/// <summary>Keyboard focus over the controls of the front scope, the mouse wheel routed to the scroll view under the pointer, and a scroll view drawing only what it shows.</summary>
 [Collection(EngineCollection.Name)]
 public sealed class FocusAndWheelTests
 {
@@ -147,6 +147,25 @@ public sealed class FocusAndWheelTests
         var cell = cells[5].Node.GetComponent<RectTransform>()!.WorldRect;
         Assert.InRange(cell.Y, view.Y - 0.5f, view.Y + view.Height);
         Assert.Equal(200f, content.AnchoredPosition.Y, 1); // scrolled by as little as shows the whole cell
+    }
+
+    [Fact]
+    public void Only_the_cells_a_mask_shows_are_drawn()
+    {
+        using var ui = new UiTestScene();
+        var (_, content) = BuildList(ui);
+        content.Node.AddComponent(new VerticalLayoutGroup());
+        for (var i = 0; i < 12; i++)
+        {
+            UiNodes.Image(content.Node, $"Cell{i}", Color.Gray, new Vector2(600f, 200f));
+        }
+
+        ui.Host.StepFrame();
+        Assert.Equal(1 + 5, ui.Host.Draws.Quads); // the view and the five cells in it
+
+        content.AnchoredPosition = new Vector2(0f, 100f);
+        ui.Host.StepFrame();
+        Assert.Equal(1 + 6, ui.Host.Draws.Quads); // half of the first and of the sixth now show
     }
 
     private static FocusNavigator AddNavigator(UiTestScene ui)
