@@ -77,6 +77,18 @@ public sealed class LevelMapTests
         Assert.Equal(currentLevel, map.Cells.Single(cell => cell.IsSelected).LevelNumber);
     }
 
+    [Fact]
+    public void The_second_of_two_maps_asked_for_at_once_is_the_one_that_opens()
+    {
+        using var game = Started();
+        LevelSelectionSC.LoadSceneWithParameters(new LevelSelectionSC.SceneParameters(0));
+        LevelSelectionSC.LoadSceneWithParameters(new LevelSelectionSC.SceneParameters(1));
+
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<LevelSelectionSC>() is { IsSetUp: true }, 600), "no map opened");
+        game.Host.Step(2);
+        Assert.Equal(1, game.Host.Scenes.ActiveScene.FindComponent<LevelSelectionSC>()!.Parameters.packNumber);
+    }
+
     private static GameScene Started()
     {
         var game = new GameScene(new LaunchOptions { Ads = LaunchOptions.AdsMode.Dummy });

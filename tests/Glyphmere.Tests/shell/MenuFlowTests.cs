@@ -114,6 +114,34 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void With_one_pack_the_arrows_stay_hidden_and_nothing_turns()
+    {
+        using var game = new GameScene(new LaunchOptions { Ads = LaunchOptions.AdsMode.Dummy });
+        var menu = WaitForMenu(game);
+        var art = new UiArt(Glyphmere.Engine.Assets.AssetPaths.ResourcesFolder);
+        var hills = UiNodes.Stretched(menu.CastlesController.HillsParent.Node.Parent!, "OnePackHills");
+        var castles = hills.Node.AddComponent(new CastlesController
+        {
+            CastleHillTemplate = parent => CastleHillBuilder.Build(parent, Theme.Default, art),
+            HillsParent = hills,
+            NextCustleButton = UiNodes.Image(hills.Node, "Next", Color.Gray).Node.AddComponent<Button>(),
+            PreviousCastleButton = UiNodes.Image(hills.Node, "Previous", Color.Gray).Node.AddComponent<Button>(),
+        });
+        var pack = game.Services.GameData.MainDbService!.GetAllPacksData()[1];
+        castles.Initialize(new[] { pack }, game.Services.GameData.GetCurrentLocaleProgress());
+        Assert.True(game.Host.RunUntil(() => castles.IsInteractable, 60));
+
+        castles.ShowNext();
+        castles.ShowPrevious();
+        game.Host.StepFrames(5);
+
+        Assert.False(castles.NextCustleButton.Node.ActiveSelf || castles.PreviousCastleButton.Node.ActiveSelf);
+        Assert.True(castles.IsInteractable, "a turn began");
+        Assert.Same(pack, castles.CurrentPack);
+        Assert.Equal(1, castles.CurrentCastle!.PackNumber);
+    }
+
+    [Fact]
     public void A_current_pack_past_the_last_shows_the_last_castle_and_a_resized_map_reopens_its_pack_without_gates()
     {
         using var game = new GameScene(new LaunchOptions { Ads = LaunchOptions.AdsMode.Dummy });
