@@ -2,6 +2,7 @@ using Glyphmere.App;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
+using Glyphmere.Gameplay;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Shell;
@@ -50,7 +51,7 @@ public static class LevelSelectionSceneBuilder
         title.FontSizeMax = layout.TitleFontSize;
         title.WordWrap = false;
         Anchors.TopStretch.Place(title.RectTransform, new Vector2(-2f * layout.BackButtonOffset.X - layout.BackButtonSize.X, layout.TitleSize.Y), layout.TitleOffset);
-        var back = MenuParts.RoundButton(canvas, "BackButton", theme.Art.BackspaceIcon, layout.BackButtonSize, layout.BackIconSize, theme, art);
+        var back = RoundButtonBuilder.Build(canvas, "BackButton", layout.BackButtonSize, Vector2.Zero, theme.Art.BackspaceIcon, layout.BackIconSize, theme, art);
         Anchors.TopLeft.Place(back.Node.GetComponent<RectTransform>()!, layout.BackButtonSize, layout.BackButtonOffset - (layout.BackButtonSize * new Vector2(0.5f, -0.5f)));
         return (title.Node.AddComponent(new TitleLabelSetter { TitleLabel = title }), back);
     }

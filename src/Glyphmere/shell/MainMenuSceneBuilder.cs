@@ -71,10 +71,8 @@ public static class MainMenuSceneBuilder
     private static CastlesController Castles(Node canvas, RectTransform hills, Theme theme, UiArt art)
     {
         var layout = theme.Menu;
-        var previous = MenuParts.RoundButton(canvas, "PreviousCastleButton", theme.Art.ArrowLeftIcon, layout.ArrowButtonSize, layout.ArrowIconSize, theme, art);
-        Anchors.Center.Place(previous.Node.GetComponent<RectTransform>()!, layout.ArrowButtonSize, new Vector2(-layout.ArrowOffsetX, layout.ArrowOffsetY));
-        var next = MenuParts.RoundButton(canvas, "NextCastleButton", theme.Art.ArrowRightIcon, layout.ArrowButtonSize, layout.ArrowIconSize, theme, art);
-        Anchors.Center.Place(next.Node.GetComponent<RectTransform>()!, layout.ArrowButtonSize, new Vector2(layout.ArrowOffsetX, layout.ArrowOffsetY));
+        var previous = RoundButtonBuilder.Build(canvas, "PreviousCastleButton", layout.ArrowButtonSize, new Vector2(-layout.ArrowOffsetX, layout.ArrowOffsetY), theme.Art.ArrowLeftIcon, layout.ArrowIconSize, theme, art);
+        var next = RoundButtonBuilder.Build(canvas, "NextCastleButton", layout.ArrowButtonSize, new Vector2(layout.ArrowOffsetX, layout.ArrowOffsetY), theme.Art.ArrowRightIcon, layout.ArrowIconSize, theme, art);
         return hills.Node.AddComponent(new CastlesController
         {
             CastleHillTemplate = parent => CastleHillBuilder.Build(parent, theme, art),
@@ -113,8 +111,6 @@ public static class MainMenuSceneBuilder
     private static Button BottomButton(Node canvas, string name, ArtPiece icon, int slot, Theme theme, UiArt art)
     {
         var layout = theme.Menu;
-        var button = MenuParts.RoundButton(canvas, name, icon, layout.RoundButtonSize, layout.RoundIconSize, theme, art);
-        Anchors.Center.Place(button.Node.GetComponent<RectTransform>()!, layout.RoundButtonSize, new Vector2(slot * layout.BottomRowSpacing, layout.BottomRowOffsetY));
-        return button;
+        return RoundButtonBuilder.Build(canvas, name, layout.RoundButtonSize, new Vector2(slot * layout.BottomRowSpacing, layout.BottomRowOffsetY), icon, layout.RoundIconSize, theme, art);
     }
 }

@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Shell;
 
-/// <summary>The pieces the menu screens share: the painting that covers the window, a picture that lets presses through, and the round button with its icon.</summary>
+/// <summary>The pieces the menu screens share: the painting that covers the window, the logo, and a picture that lets presses through.</summary>
 public static class MenuParts
 {
     /// <summary>A painting over the whole window, keeping its proportions while it covers it.</summary>
@@ -33,16 +33,5 @@ public static class MenuParts
         var image = UiNodes.Image(parent, name, theme.Palette.AsPainted, sprite: sprite);
         image.RaycastTarget = false;
         return image;
-    }
-
-    /// <summary>The round button with an icon in its middle; the caller places it.</summary>
-    public static Button RoundButton(Node parent, string name, ArtPiece icon, Vector2 size, Vector2 iconSize, Theme theme, UiArt art)
-    {
-        var button = UiNodes.Image(parent, name, theme.Palette.AsPainted, size, art.Get(theme.Art.RoundButton));
-        var clickable = button.Node.AddComponent<Button>();
-        var picture = UiNodes.Image(button.Node, "Icon", theme.Palette.AsPainted, sprite: art.Get(icon));
-        Anchors.Center.Place(picture.RectTransform, iconSize);
-        picture.RaycastTarget = false;
-        return clickable;
     }
 }

@@ -118,6 +118,7 @@ public sealed class ArtCatalogue
 
     public ArtPiece LockIcon { get; init; } = ArtPiece.Ui("icon_lock");
 
+    /// <summary>The arrows to the previous and the next picture of the gallery, and castle of the main menu.</summary>
     public ArtPiece ArrowLeftIcon { get; init; } = ArtPiece.Ui("icon_arrow_left");
 
     public ArtPiece ArrowRightIcon { get; init; } = ArtPiece.Ui("icon_arrow_right");
