@@ -25,9 +25,6 @@ public sealed class GatesController : Component
     /// <summary>Whether the gates stand open (the last animation opened them).</summary>
     public bool IsOpened => _isOpened;
 
-    /// <summary>Whether a gate is sliding.</summary>
-    public bool IsAnimating => Tweener.IsTweening(LeftGate.Node) || Tweener.IsTweening(RightGate.Node);
-
     /// <summary>Closes <paramref name="gates"/> and then runs <paramref name="then"/>; without gates it runs at once.</summary>
     public static void CloseThen(GatesController? gates, Action then)
     {

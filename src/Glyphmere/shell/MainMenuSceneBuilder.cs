@@ -27,7 +27,7 @@ public static class MainMenuSceneBuilder
         var canvas = UiNodes.Canvas("MainMenuCanvas");
         MenuParts.Background(canvas, theme, art.Get(theme.Art.MenuBackground));
         var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
-        var wheel = gestures.Node.AddComponent<ScrollListener>();
+        var wheel = canvas.AddComponent<ScrollListener>(); // on the canvas itself, so the wheel turns the castles over its buttons too
         var hills = UiNodes.Stretched(canvas, "Hills");
         MenuParts.Logo(canvas, theme, art, layout.LogoWidth, layout.LogoOffset);
         var castles = Castles(canvas, hills, theme, art);

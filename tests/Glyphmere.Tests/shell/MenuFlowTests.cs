@@ -82,7 +82,7 @@ public sealed class MenuFlowTests
         Assert.True(game.Host.RunUntil(() => castles.IsInteractable, 120));
         Assert.Equal(1, castles.CurrentPack!.Config.Id);
 
-        game.Host.MovePointerTo(centre);
+        game.Host.MovePointerTo(menu.StartButton.Node);
         game.Host.Scroll(-1f);
         game.Host.Scroll(-1f);
         Assert.True(game.Host.RunUntil(() => castles.IsInteractable, 120));
