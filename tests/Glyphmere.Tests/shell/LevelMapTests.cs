@@ -89,6 +89,32 @@ public sealed class LevelMapTests
         Assert.Equal(1, game.Host.Scenes.ActiveScene.FindComponent<LevelSelectionSC>()!.Parameters.packNumber);
     }
 
+    [Fact]
+    public void Closing_gates_animate_once_closed_gates_call_back_at_once_and_opening_hides_them_again()
+    {
+        using var game = Started();
+        var gates = OpenMap(game, pack: 1).GatesController;
+        Assert.False(gates.Node.ActiveSelf);
+        var calls = new List<string>();
+
+        gates.Close(() => calls.Add("closed"));
+        Assert.Empty(calls);
+        game.Host.Step(0.25);
+        Assert.True(gates.Node.ActiveSelf && calls.Count == 0, "the gates shut at once");
+        game.Host.Step(0.5);
+        Assert.Equal(new[] { "closed" }, calls);
+        Assert.Equal(0f, gates.LeftGate.AnchoredPosition.X, 1);
+
+        gates.Close(() => calls.Add("already closed"));
+        Assert.Equal(new[] { "closed", "already closed" }, calls);
+
+        gates.Open(() => calls.Add("opened"));
+        game.Host.Step(0.75);
+        Assert.Equal("opened", calls[^1]);
+        Assert.False(gates.Node.ActiveSelf);
+        Assert.True(gates.IsOpened);
+    }
+
     private static GameScene Started()
     {
         var game = new GameScene(new LaunchOptions { Ads = LaunchOptions.AdsMode.Dummy });
