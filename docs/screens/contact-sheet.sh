@@ -8,8 +8,14 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 out=docs/screens
 frames=${FRAMES:-120}
-landscape=(start level level-keyboard popup-gallery popup-no-hints popup-game-complete consent ad-interstitial ad-rewarded ad-banner main-menu map)
-russian=(consent popup-gallery popup-pause popup-level-complete popup-pack-complete popup-game-complete ad-interstitial ad-rewarded ad-banner startup-error no-internet main-menu main-menu-locked map map-locked)
+landscape=(start level level-keyboard popup-gallery popup-no-hints popup-game-complete consent ad-interstitial ad-rewarded ad-banner)
+russian=(consent popup-gallery popup-pause popup-level-complete popup-pack-complete popup-game-complete ad-interstitial ad-rewarded ad-banner startup-error no-internet)
+# The game services' screens and the tutorial.
+landscape+=(achievements leaderboard tutorial)
+# The main menu and the level map.
+landscape+=(main-menu map)
+russian+=(main-menu main-menu-locked map map-locked)
+russian+=(achievements tutorial popup-sign-in)
 font=assets/Fonts/Nunito-Bold.ttf
 
 for tool in dotnet xvfb-run montage mogrify; do

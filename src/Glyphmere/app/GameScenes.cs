@@ -29,6 +29,14 @@ public static class GameScenes
         // The main menu and the level map.
         Register(ScenesHelper.SceneType.MainMenuScene.ToString(), MainMenuSceneBuilder.Build);
         Register(ScenesHelper.SceneType.LevelSelectionScene.ToString(), LevelSelectionSceneBuilder.Build);
+        RegisterServicesScreens(Register);
+    }
+
+    /// <summary>The game services' own screens: the achievements and the leaderboard of the local profile.</summary>
+    private static void RegisterServicesScreens(Action<string, Action<SceneContext>> register)
+    {
+        register(ScenesHelper.SceneType.AchievementsScene.ToString(), AchievementsSceneBuilder.Build);
+        register(ScenesHelper.SceneType.LeaderboardScene.ToString(), LeaderboardSceneBuilder.Build);
     }
 
     /// <summary>

@@ -16,6 +16,8 @@ public static class ScenesHelper
         SettingsScene = 4,
         CheatsScene = 5,
         SavedGamesScene = 6,
+        AchievementsScene = 7,
+        LeaderboardScene = 8,
     }
 
     /// <summary>Opens a scene with the parameters its builder reads (see <see cref="Scene.Parameters"/>).</summary>

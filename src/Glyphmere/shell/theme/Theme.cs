@@ -59,4 +59,7 @@ public sealed class Theme
 
     /// <summary>The timings of the reward popups' show and hide animations.</summary>
     public RewardAnimationsTheme RewardAnimations { get; init; } = new();
+
+    /// <summary>The sign-in popup, the achievements and leaderboard screens, the daily bonus and the tutorial's message.</summary>
+    public ServicesTheme Services { get; init; } = new();
 }
