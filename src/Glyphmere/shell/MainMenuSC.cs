@@ -33,8 +33,6 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
 
     private const float c_bannerHideDelay = 1f;
 
-    private bool _coinsShown;
-
     public required GameServices Services { get; init; }
 
     public required Button StartButton { get; init; }
@@ -54,6 +52,12 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
     public required RewardedCoinsController RewardedCoinsController { get; init; }
 
     public SoundConfig? MainMenuMusic { get; init; }
+
+    /// <summary>Offers the day's coins when the menu opens.</summary>
+    public DailyBonusPresenter? DailyBonusPresenter { get; init; }
+
+    /// <summary>The quiet sign-in as the menu opens, and the sign-in popup of its achievements and leaderboard buttons; made when the menu starts.</summary>
+    public SignInController? SignInController { get; private set; }
 
     public bool IsSetUp { get; private set; }
 
@@ -87,11 +91,23 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
         ShowNote(LocalizedText.T("kNotAvailableYet"));
     }
 
-    // The game services' own screens and the sign-in popup are the local profile's; until they exist a
-    // note tells the player: GameServicesManager.IsLoggedIn ? ShowAchievementsView() : ShowSignInPopup().
-    public void AchievementsBtnTapped() => ShowNote(LocalizedText.T("kNotAvailableYet"));
+    /// <summary>The achievements screen when signed in to the game services, else the sign-in popup.</summary>
+    public void AchievementsBtnTapped()
+    {
+        if (GameServicesManager.Instance is { } manager && SignInController is { } signIn)
+        {
+            manager.OpenAchievementsOrSignIn(signIn);
+        }
+    }
 
-    public void LeaderboardsBtnTapped() => ShowNote(LocalizedText.T("kNotAvailableYet"));
+    /// <summary>The leaderboard screen when signed in to the game services, else the sign-in popup.</summary>
+    public void LeaderboardsBtnTapped()
+    {
+        if (GameServicesManager.Instance is { } manager && SignInController is { } signIn)
+        {
+            manager.OpenLeaderboardsOrSignIn(signIn);
+        }
+    }
 
     public void CoinsIndicatorTapped() => RewardedCoinsController.TryToShowRewardedCoinsPopup();
 
@@ -168,7 +184,6 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
             return;
         }
 
-        UpdateCoins();
         if (PopupsController.HasActivePopup())
         {
             return;
@@ -192,13 +207,17 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
         CastlesController.Initialize(data.MainDbService?.GetAllPacksData() ?? new List<LevelPackData>(), data.GetCurrentLocaleProgress());
         GesturesDetector.SetDelegate(this);
         CoinsIndicator.Setup(disableTouches: false, CoinsIndicatorTapped);
+        if (GameServicesManager.Instance is { } manager)
+        {
+            SignInController = new SignInController(PopupsController, Services.SaveService, manager);
+        }
 
-        // The daily coin bonus (TryToShowDailyCoinsPopup) and the quiet sign-in (TryToSignIn) join here
-        // once the game has them.
         yield return null;
-        UpdateCoins();
+        CoinsIndicator.UpdateIndicator(Services.GameData.PlayerData?.TotalCoins ?? 0);
         UpdateButtons();
         IsSetUp = true;
+        SignInController?.TryToSignIn();
+        DailyBonusPresenter?.TryToShowDailyCoinsPopup(checkIfReady: true, animateCoins: true, null);
         StartRoutine(HideBannerAfterDelay());
         SoundsManager.Instance?.PlayMusic(MainMenuMusic);
         Log.Info("Test parameter: " + AppConfigHelper.GetTestParameter());
@@ -213,17 +232,6 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
     {
         yield return new WaitForSeconds(c_bannerHideDelay);
         Services.Ads.HideBanner();
-    }
-
-    private void UpdateCoins()
-    {
-        // The counter follows the record, so coins paid by a popup over the menu show at once.
-        var coins = Services.GameData.PlayerData?.TotalCoins ?? 0;
-        if (coins != CoinsIndicator.ShownCoins || !_coinsShown)
-        {
-            _coinsShown = true;
-            CoinsIndicator.UpdateIndicator(coins);
-        }
     }
 
     private void HideButtons()

@@ -46,7 +46,9 @@ public static class MainMenuSceneBuilder
             PopupsController = popups,
             Ads = context.Services.Ads,
             GameData = context.Services.GameData,
+            CoinsIndicator = coins,
         });
+        var launcher = ItemsLauncherBuilder.Build(theme, art);
         var controller = new Node("MainMenuSC").AddComponent(new MainMenuSC
         {
             Services = context.Services,
@@ -58,6 +60,7 @@ public static class MainMenuSceneBuilder
             GesturesDetector = gestures,
             RewardedCoinsController = rewarded,
             MainMenuMusic = SoundConfigsProvider.Shared.MainMenuMusic,
+            DailyBonusPresenter = DailyBonusPresenterBuilder.Build(context, popups, launcher, coins),
         });
         play.Clicked += controller.PlayBtnTapped;
         locked.Clicked += controller.LockButtonTapped;

@@ -5,6 +5,8 @@ using Glyphmere.Engine.Ui;
 using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Progress;
+using Glyphmere.Services;
 using Glyphmere.Shell;
 using Microsoft.Xna.Framework;
 
@@ -227,14 +229,17 @@ public sealed class MenuFlowTests
         game.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Down);
         Assert.Same(menu.StartButton, navigator.Focused);
         Assert.True(navigator.RingIsVisible);
-        game.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Down);
-        Assert.Equal("LeaderboardButton", navigator.Focused!.Node.Name);
+        game.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Up);
+        Assert.Same(menu.CastlesController.NextCustleButton, navigator.Focused);
         game.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Enter);
-        Assert.True(game.Host.RunUntil(() => menu.PopupsController.GetFrontPopupVC() is InfoPopupVC { IsAnimating: false }, 120), "Enter did not press the focused button");
+        Assert.False(menu.CastlesController.IsInteractable, "Enter did not press the focused arrow");
+        Assert.True(game.Host.RunUntil(() => menu.CastlesController.IsInteractable, 120));
+        Assert.Equal(1, menu.CastlesController.CurrentPack!.Config.Id);
 
+        game.Host.TapKey(DeviceEventsManager.k_backKey);
+        var popup = WaitForExitPopup(game, menu);
         game.Host.TapKey(Microsoft.Xna.Framework.Input.Keys.Tab);
-        var popup = menu.PopupsController.GetFrontPopupVC()!;
-        Assert.True(navigator.Focused is null || navigator.Focused.Node.IsDescendantOf(popup.Node), "the focus left the front popup");
+        Assert.True(navigator.Focused?.Node.IsDescendantOf(popup.Node) == true, "the focus left the front popup");
 
         game.Host.Press();
         Assert.False(navigator.RingIsVisible, "the ring stays while the mouse is used");
@@ -258,6 +263,26 @@ public sealed class MenuFlowTests
         PauseAndPress(game, popup => popup.MainMenuBtn);
         WaitForMenu(game);
         Assert.NotSame(menu, Menu(game));
+    }
+
+    [Fact]
+    public void The_menu_offers_the_day_s_coins_signs_in_quietly_and_opens_the_leaderboard()
+    {
+        using var game = new GameScene(new LaunchOptions { Ads = LaunchOptions.AdsMode.Dummy });
+        game.Services.SaveService.SetDateTime(DailyBonusRules.k_dailyCoinsBonusConsumeDate, Glyphmere.Kit.TimeHelper.UtcNow.ToLocalTime().AddDays(-2));
+        var menu = WaitForMenu(game);
+        Assert.True(game.Host.RunUntil(() => menu.PopupsController.GetFrontPopupVC() is MessagePopupVC { IsAnimating: false }, 120), "no daily bonus on a new day");
+        var bonus = (MessagePopupVC)menu.PopupsController.GetFrontPopupVC()!;
+        Assert.Equal(LocalizedText.T("kDailyCoinsBonusTitle"), bonus.TitleLabel!.Text);
+        var coins = game.Services.GameData.PlayerData!.TotalCoins;
+        game.Host.Click(bonus.Buttons[0].Node);
+        Assert.True(game.Host.RunUntil(() => menu.CoinsIndicator.ShownCoins == coins + AppConfigHelper.GetDailyCoins() && !menu.CoinsIndicator.IsRolling && !menu.PopupsController.HasActivePopup(), 600), "the menu's coins did not come to the new total");
+
+        // A new player's first menu signs in quietly (to the desktop's local profile); the buttons then open the screens.
+        var manager = GameServicesManager.Instance!;
+        Assert.True(game.Host.RunUntil(() => manager.IsLoggedIn, 120), "the first menu did not sign in");
+        game.Host.Click(menu.Node.Scene.FindComponents<Button>().Single(button => button.Node.Name == "LeaderboardButton").Node);
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.Name == ScenesHelper.SceneType.LeaderboardScene.ToString(), 300), "signed in, the leaderboard did not open");
     }
 
     [Fact]

@@ -247,16 +247,7 @@ public sealed class StartupSequenceTests
     /// <summary>Start-up opens the main menu on the current pack's castle; Play opens its map standing on the current level, which opens the level.</summary>
     private static void PlayFromTheMenu(GameScene game, (int Pack, int Level) expected)
     {
-        MainMenuSC? menu = null;
-        Assert.True(game.Host.RunUntil(() => (menu = game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>()) is { IsSetUp: true } && menu.CastlesController.IsInteractable, GameScene.s_startUpPatience), "the main menu did not open");
-        Assert.Equal(expected.Pack, menu!.CastlesController.CurrentPack!.Config.Id);
-        game.Host.Click(menu.StartButton.Node);
-        LevelSelectionSC? map = null;
-        Assert.True(game.Host.RunUntil(() => (map = game.Host.Scenes.ActiveScene.FindComponent<LevelSelectionSC>()) is { IsSetUp: true }, 600), "the map did not open");
-        var current = Assert.Single(map!.Cells, cell => cell.IsSelected);
-        Assert.Equal(expected.Level, current.LevelNumber);
-        game.Host.Click(current.Node);
-        game.WaitUntilSetUp();
+        game.PlayCurrentLevelFromTheMenu();
         Assert.Equal(expected, (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
     }
 
