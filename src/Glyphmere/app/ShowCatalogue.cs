@@ -63,13 +63,16 @@ public static class ShowCatalogue
         new("map", "pack 1's level map: the levels passed stamped, the current one highlighted near the top", OverLevel: false, services => ShownMenus.OpenMap(services)),
         new("map-locked", "pack 1's level map scrolled on to its levels not yet reached, a premium one among them, all locked", OverLevel: false, services => ShownMenus.OpenMap(services, ShownMenus.ScrollToPremium)),
         new("gates", "the gates sliding shut over pack 1's map, as when a level is chosen (shut once they have closed)", OverLevel: false, services => ShownMenus.OpenMap(services, map => map.GatesController.Close(null))),
+        // The cloud-saves screen (also shown by its scene's name, SavedGamesScene).
+        new("saved-games", "the cloud-saves screen over three sample saves from other machines, with the folder field, save now and refresh", OverLevel: false, ShownSavedGames.Open),
     ];
 
-    // Scene names open their screens too.
-    private static readonly Dictionary<string, string> s_aliases = new(StringComparer.Ordinal)
+    // Scenes that may also be named as the game names them.
+    private static readonly Dictionary<string, string> s_sceneNames = new(StringComparer.Ordinal)
     {
         [ScenesHelper.SceneType.MainMenuScene.ToString()] = "main-menu",
         [ScenesHelper.SceneType.LevelSelectionScene.ToString()] = "map",
+        [SavedGamesSceneBuilder.k_sceneName] = "saved-games",
     };
 
     /// <summary>The names, in catalogue order.</summary>
@@ -83,8 +86,8 @@ public static class ShowCatalogue
     {
         level = null;
         var parts = text.Trim().Split(':', 2);
-        var name = s_aliases.GetValueOrDefault(parts[0], parts[0]);
-        screen = Screens.FirstOrDefault(candidate => candidate.Name == name);
+        parts[0] = s_sceneNames.GetValueOrDefault(parts[0], parts[0]);
+        screen = Screens.FirstOrDefault(candidate => candidate.Name == parts[0]);
         if (screen is null || parts.Length == 1)
         {
             return screen is not null;

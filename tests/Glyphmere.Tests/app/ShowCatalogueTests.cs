@@ -5,6 +5,7 @@ using Glyphmere.Engine.Ui;
 using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Progress;
 using Glyphmere.Services;
 using Glyphmere.Shell;
 
@@ -75,6 +76,12 @@ public sealed class ShowCatalogueTests
         ["gates"] = game => Map(game) is { IsSetUp: true } map && map.GatesController.Node.ActiveSelf && !map.GatesController.IsOpened,
     };
 
+    // The screens that are scenes of their own, with the scene each opens.
+    private static readonly Dictionary<string, string> s_sceneScreens = new()
+    {
+        ["saved-games"] = SavedGamesSceneBuilder.k_sceneName,
+    };
+
     public static TheoryData<string> Names => new(ShowCatalogue.Names);
 
     [Fact]
@@ -102,6 +109,7 @@ public sealed class ShowCatalogueTests
     [InlineData("list", null, null)]
     [InlineData("MainMenuScene", "main-menu", null)]
     [InlineData("LevelSelectionScene", "map", null)]
+    [InlineData("SavedGamesScene", "saved-games", null)]
     public void A_name_is_read_alone_or_with_the_level_a_screen_stands_on(string text, string? name, string? level)
     {
         var found = ShowCatalogue.TryFind(text, out var screen, out var packAndLevel);
@@ -163,6 +171,10 @@ public sealed class ShowCatalogueTests
         else if (s_menuScreens.TryGetValue(name, out var isUp))
         {
             Assert.True(game.Host.RunUntil(() => isUp(game), GameScene.s_startUpPatience), $"{name} did not come up as expected");
+        }
+        else if (s_sceneScreens.TryGetValue(name, out var sceneName))
+        {
+            AssertSceneIsUp(game, sceneName);
         }
         else if (name == "activity-indicator")
         {
@@ -228,6 +240,14 @@ public sealed class ShowCatalogueTests
         var view = map.ItemsListVC.Node.GetComponent<Glyphmere.Engine.Ui.RectTransform>()!.WorldRect;
         var rect = cell.WorldRect;
         return rect.Y >= view.Y - 1f && rect.Y + rect.Height <= view.Y + view.Height + 1f;
+    }
+
+    // A scene shown over sample data: the cloud-saves screen lists its three sample saves from other machines.
+    private static void AssertSceneIsUp(GameScene game, string sceneName)
+    {
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<SavedGamesSC>() is { IsSetUp: true, IsLoading: false }, TimeSpan.FromSeconds(60)), $"{sceneName} did not open");
+        Assert.Equal(sceneName, game.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(3, game.Host.Scenes.ActiveScene.FindComponent<SavedGamesSC>()!.Cells.Count);
     }
 
     private static ShowScreen Screen(string name)

@@ -62,4 +62,7 @@ public sealed class Theme
 
     /// <summary>The sign-in popup, the achievements and leaderboard screens, the daily bonus and the tutorial's message.</summary>
     public ServicesTheme Services { get; init; } = new();
+
+    /// <summary>The cloud-saves screen's layout, in reference units.</summary>
+    public SavedGamesTheme SavedGames { get; init; } = new();
 }
