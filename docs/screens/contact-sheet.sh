@@ -13,6 +13,9 @@ landscape=(start level level-keyboard popup-gallery popup-no-hints popup-game-co
 russian=(consent popup-gallery popup-pause popup-level-complete popup-pack-complete popup-game-complete ad-interstitial ad-rewarded ad-banner startup-error no-internet)
 # The game services' screens and the tutorial.
 landscape+=(achievements leaderboard tutorial)
+# The main menu and the level map.
+landscape+=(main-menu map)
+russian+=(main-menu main-menu-locked map map-locked)
 russian+=(achievements tutorial popup-sign-in)
 font=assets/Fonts/Nunito-Bold.ttf
 
