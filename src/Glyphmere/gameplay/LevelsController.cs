@@ -1,11 +1,9 @@
 using System.Collections;
 using Glyphmere.App;
 using Glyphmere.Content;
-using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
 using Glyphmere.Engine.Routines;
-using Glyphmere.Kit;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
 using Glyphmere.Puzzle;
@@ -36,6 +34,9 @@ public sealed class LevelsController : Component
 
     /// <summary>Opens links for the game-complete popup's buttons; the shared opener unless given.</summary>
     public LinkOpener? LinkOpener { get; init; }
+
+    /// <summary>The scene's gates, closed before the next scene opens; none changes scenes without them.</summary>
+    public GatesController? Gates { get; init; }
 
     public LevelsProvider? LevelsProvider => _levelsProvider;
 
@@ -112,7 +113,7 @@ public sealed class LevelsController : Component
     public void RedownloadPicturesAndReopen(SceneParameters level)
     {
         Services.DLC.RemoveDownloadedAssetsForPack(level.packNumber);
-        TryToOpenWithPictures(level.packNumber, () => GameSC.LoadSceneWithParameters(level));
+        TryToOpenWithPictures(level.packNumber, () => CloseGatesThen(() => GameSC.LoadSceneWithParameters(level)));
     }
 
     private void TryToOpenWithPictures(int pack, Action open)
@@ -142,21 +143,18 @@ public sealed class LevelsController : Component
         }
     }
 
-    /// <summary>A cancelled download goes back to the main menu; until the game has one the player stays on this scene.</summary>
-    private void LeaveAfterCancelledDownload()
-    {
-        if (!TryToOpenMainMenu())
-        {
-            Log.Info("The pack download was cancelled; the game stays on this scene.");
-        }
-    }
+    /// <summary>A cancelled download closes the gates and goes back to the main menu.</summary>
+    private void LeaveAfterCancelledDownload() => OpenMainMenu();
 
     /// <summary>Loads the game scene on the progress's current level, from its saved arrangement when there is one.</summary>
     public void OpenNextLevel()
     {
         PopupsController.GetFrontPopupVC()?.Hide();
-        var progress = Progress;
-        GameSC.LoadSceneWithParameters(new SceneParameters(progress.CurrentLevelNumber, progress.CurrentPackNumber, loadBoardState: true));
+        CloseGatesThen(() =>
+        {
+            var progress = Progress;
+            GameSC.LoadSceneWithParameters(new SceneParameters(progress.CurrentLevelNumber, progress.CurrentPackNumber, loadBoardState: true));
+        });
     }
 
     /// <summary>Play again: back to pack 1, then to the main menu.</summary>
@@ -230,24 +228,7 @@ public sealed class LevelsController : Component
         });
     }
 
-    /// <summary>The main menu once the game has one; until then the progress's current level stands in for it.</summary>
-    private void OpenMainMenu()
-    {
-        if (!TryToOpenMainMenu())
-        {
-            OpenNextLevel();
-        }
-    }
+    private void OpenMainMenu() => CloseGatesThen(() => ScenesHelper.OpenScene(ScenesHelper.SceneType.MainMenuScene));
 
-    private static bool TryToOpenMainMenu()
-    {
-        var menu = ScenesHelper.SceneType.MainMenuScene;
-        if (!EngineRuntime.Current.Scenes.IsRegistered(menu.ToString()))
-        {
-            return false;
-        }
-
-        ScenesHelper.OpenScene(menu);
-        return true;
-    }
+    private void CloseGatesThen(Action then) => GatesController.CloseThen(Gates, then);
 }

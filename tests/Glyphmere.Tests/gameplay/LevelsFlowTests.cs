@@ -131,7 +131,7 @@ public sealed class LevelsFlowTests
     }
 
     [Fact]
-    public void After_a_packs_last_level_a_pack_whose_pictures_are_missing_is_offered_for_download_and_cancel_stays_on_the_level()
+    public void After_a_packs_last_level_a_pack_whose_pictures_are_missing_is_offered_for_download_and_cancel_opens_the_main_menu()
     {
         using var game = new GameScene((1, 50));
         PlaceProgressAt(game, 1, 50);
@@ -143,9 +143,9 @@ public sealed class LevelsFlowTests
         var offer = WaitForPopup<PackDownloadPopupVC>(game);
         Assert.Equal(game.Services.GameData.MainDbService!.GetPackConfig(2)!.Name, offer.TitleLabel.Text);
         game.Host.Click(offer.CancelButton.Node);
-        game.Host.Step(3);
-        Assert.Equal((1, 50), (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>() is { IsSetUp: true }, GameScene.s_startUpPatience), "the main menu did not open");
         Assert.Equal((2, 1), CurrentPosition(game));
+        Assert.False(Directory.Exists(game.Services.DLC.GetDLCPackFolderPath(2)));
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public sealed class LevelsFlowTests
             Assert.Equal((3, 25), CurrentPosition(game));
 
             game.Host.Click(end.RestartGameButton.Node);
-            Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.packNumber == 1, 600));
+            Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>() is { IsSetUp: true }, 600), "the main menu did not open");
             Assert.Equal((1, 1), CurrentPosition(game));
             Assert.Empty(shown);
         }

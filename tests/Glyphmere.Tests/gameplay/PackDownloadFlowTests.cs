@@ -41,6 +41,31 @@ public sealed class PackDownloadFlowTests
     }
 
     [Fact]
+    public void Play_on_a_castle_whose_pictures_are_missing_offers_them_and_then_opens_its_map_with_their_thumbnails()
+    {
+        using var game = new GameScene(new LaunchOptions { Ads = LaunchOptions.AdsMode.Dummy });
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>() is { IsSetUp: true }, GameScene.s_startUpPatience), "the main menu did not open");
+        var progress = game.Services.GameData.GetCurrentLocaleProgress();
+        progress.AddPackToPassed(1);
+        progress.SetCurrent(2, 1);
+        ScenesHelper.OpenScene(ScenesHelper.SceneType.MainMenuScene);
+        game.Host.Step(0.1);
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>() is { IsSetUp: true, CastlesController.IsInteractable: true }, GameScene.s_startUpPatience), "the main menu did not open again");
+        var menu = game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>()!;
+        Assert.Equal(2, menu.CastlesController.CurrentPack!.Config.Id);
+
+        game.Host.Click(menu.StartButton.Node);
+        Assert.True(game.Host.RunUntil(() => menu.PopupsController.GetFrontPopupVC() is PackDownloadPopupVC { IsAnimating: false }, 600), "no download offer");
+        game.Host.Click(((PackDownloadPopupVC)menu.PopupsController.GetFrontPopupVC()!).DownloadButton.Node);
+
+        Assert.True(game.Host.RunUntilBackground(() => game.Host.Scenes.ActiveScene.FindComponent<LevelSelectionSC>() is { IsSetUp: true }, s_downloadPatience), "the map did not open");
+        var map = game.Host.Scenes.ActiveScene.FindComponent<LevelSelectionSC>()!;
+        Assert.Equal(2, map.Parameters.packNumber);
+        Assert.All(map.Cells, cell => Assert.NotNull(cell.LevelImage.Sprite));
+        Assert.Equal(1, game.Services.DLC.GetDownloadedPackVersion(2));
+    }
+
+    [Fact]
     public void With_autoplay_the_download_offer_is_accepted_by_itself()
     {
         using var game = new GameScene(new LaunchOptions { Level = (2, 1), Autoplay = true }).WaitUntilSetUp();
