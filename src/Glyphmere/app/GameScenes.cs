@@ -25,6 +25,10 @@ public static class GameScenes
 
         Register(k_startScene, BuildStartScene);
         Register(ScenesHelper.SceneType.GameScene.ToString(), GameSceneBuilder.Build);
+
+        // The settings scene and the developer screen it leads to.
+        Register(ScenesHelper.SceneType.SettingsScene.ToString(), SettingsSceneBuilder.Build);
+        Register(ScenesHelper.SceneType.CheatsScene.ToString(), CheatsSceneBuilder.Build);
     }
 
     /// <summary>Registers the scenes and opens the start scene.</summary>

@@ -41,6 +41,13 @@ public static class ShowCatalogue
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),
         new("ad-banner", "the level with the simulated banner bar along the bottom", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.BannerBottom)),
+
+        // The settings scene on each of its tabs, its language popup and the developer screen.
+        new("settings", "the settings scene on its first tab: the sound and music switches, the language, cloud saves and removing pictures", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.Settings), SceneName: nameof(ScenesHelper.SceneType.SettingsScene)),
+        new("settings-links", "the settings scene's second tab: the community pages, the web site, the support mail and the rating", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.Social)),
+        new("settings-about", "the settings scene's third tab: the version, the copyright, the credits, the policy, the terms and the licences", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.GameInfo)),
+        new("popup-language", "the language list over the settings scene, the current language lit", OverLevel: false, _ => ShownScene.Open<SettingsSC>(ScenesHelper.SceneType.SettingsScene, settings => settings.IsSetUp, settings => settings.LanguageBtnTapped())),
+        new("cheats", "the developer screen: coins, progress and packs to set, the data reset, the review, the picture server and the screen's facts", OverLevel: false, _ => ShownScene.Open<CheatsSC>(ScenesHelper.SceneType.CheatsScene, _ => true), SceneName: nameof(ScenesHelper.SceneType.CheatsScene)),
     ];
 
     /// <summary>The names, in catalogue order.</summary>
@@ -54,7 +61,7 @@ public static class ShowCatalogue
     {
         level = null;
         var parts = text.Trim().Split(':', 2);
-        screen = Screens.FirstOrDefault(candidate => candidate.Name == parts[0]);
+        screen = Screens.FirstOrDefault(candidate => candidate.Name == parts[0] || candidate.SceneName == parts[0]);
         if (screen is null || parts.Length == 1)
         {
             return screen is not null;
@@ -75,6 +82,9 @@ public static class ShowCatalogue
         var popups = EngineRuntime.Current.Scenes.ActiveScene.FindComponent<PopupsController>();
         popups?.StartRoutine(ConsentFlow.PolicyAndAgeRoutine(popups, services.AppPolicy, services.Settings.ConfigData));
     }
+
+    private static void ShowSettingsTab(SettingsSC.TabType tab) =>
+        ShownScene.Open<SettingsSC>(ScenesHelper.SceneType.SettingsScene, settings => settings.IsSetUp, settings => settings.TabBarVC.SelectTabWithIndex((int)tab));
 
     private static Scene StartScene => EngineRuntime.Current.Scenes.ActiveScene;
 

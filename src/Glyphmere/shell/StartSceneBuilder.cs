@@ -33,13 +33,15 @@ public static class StartSceneBuilder
         return spinner;
     }
 
-    private static void BuildBackground(Node canvas, Theme theme, UiArt art)
+    /// <summary>The menu painting over the whole window; returns its frame, which covers the window.</summary>
+    internal static RectTransform BuildBackground(Node canvas, Theme theme, UiArt art)
     {
         // The frame covers the whole window; the picture keeps its proportions and covers the frame.
         var frame = UiNodes.Stretched(canvas, "Background");
         frame.FillScreen = true;
         var picture = Picture(frame.Node, "Picture", theme, art.Get(theme.Art.MenuBackground));
         picture.Node.AddComponent<ImageFitter>();
+        return frame;
     }
 
     private static void BuildLogo(Node canvas, Theme theme, UiArt art)

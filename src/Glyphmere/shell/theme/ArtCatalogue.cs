@@ -107,6 +107,39 @@ public sealed class ArtCatalogue
     // The move budget: the moves counter on the game scene's top bar and the out-of-moves popup's buttons.
     public ArtPiece MoveIcon { get; init; } = ArtPiece.Ui("icon_energy");
 
+    // The settings scene: the tab bar, the switches, the page buttons' icons; the developer screen's fields.
+    public ArtPiece TabHighlight { get; init; } = ArtPiece.Ui("tab_highlight", sliced: true);
+
+    public ArtPiece SwitchTrackOn { get; init; } = ArtPiece.Ui("switch_track_on", sliced: true);
+
+    public ArtPiece SwitchTrackOff { get; init; } = ArtPiece.Ui("switch_track_off", sliced: true);
+
+    public ArtPiece SwitchKnob { get; init; } = ArtPiece.Ui("switch_knob");
+
+    public ArtPiece BackIcon { get; init; } = ArtPiece.Ui("icon_arrow_left");
+
+    public ArtPiece SettingsIcon { get; init; } = ArtPiece.Ui("icon_settings");
+
+    public ArtPiece LinksIcon { get; init; } = ArtPiece.Ui("icon_globe");
+
+    public ArtPiece InfoIcon { get; init; } = ArtPiece.Ui("icon_info");
+
+    public ArtPiece SoundOnIcon { get; init; } = ArtPiece.Ui("icon_sound_on");
+
+    public ArtPiece MusicOnIcon { get; init; } = ArtPiece.Ui("icon_music_on");
+
+    public ArtPiece MailIcon { get; init; } = ArtPiece.Ui("icon_mail");
+
+    public ArtPiece CloudIcon { get; init; } = ArtPiece.Ui("icon_cloud");
+
+    public ArtPiece TrashIcon { get; init; } = ArtPiece.Ui("icon_trash");
+
+    public ArtPiece ScrollIcon { get; init; } = ArtPiece.Ui("icon_scroll");
+
+    public ArtPiece CommunityIcon { get; init; } = ArtPiece.Ui("icon_home");
+
+    public ArtPiece InputFieldFrame { get; init; } = ArtPiece.Ui("tile_bg", sliced: true);
+
     /// <summary>The castle of a pack: <see cref="CastleBaseName"/> and the pack number.</summary>
     public ArtPiece Castle(int packNumber) => ArtPiece.Picture(ArtPiece.c_castlesFolder, CastleBaseName + packNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

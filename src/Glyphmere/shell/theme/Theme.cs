@@ -41,4 +41,7 @@ public sealed class Theme
 
     /// <summary>The rewarded-coins and mid-game popups' layout, in reference units.</summary>
     public AdPopupsTheme AdPopups { get; init; } = new();
+
+    /// <summary>The settings scene, its language popup and the developer screen, in reference units.</summary>
+    public SettingsTheme Settings { get; init; } = new();
 }
