@@ -61,6 +61,16 @@ public sealed class ShowCatalogueTests
         ["no-internet"] = "kInternetFailText",
     };
 
+    // The settings scene on the tab each name shows, and the developer screen (no tab).
+    private static readonly Dictionary<string, (string Scene, SettingsSC.TabType? Tab)> s_settingsScenes = new()
+    {
+        ["settings"] = ("SettingsScene", SettingsSC.TabType.Settings),
+        ["settings-links"] = ("SettingsScene", SettingsSC.TabType.Social),
+        ["settings-about"] = ("SettingsScene", SettingsSC.TabType.GameInfo),
+        ["popup-language"] = ("SettingsScene", SettingsSC.TabType.Settings),
+        ["cheats"] = ("CheatsScene", null),
+    };
+
     public static TheoryData<string> Names => new(ShowCatalogue.Names);
 
     [Fact]
@@ -86,6 +96,9 @@ public sealed class ShowCatalogueTests
     [InlineData("Level", null, null)]
     [InlineData("popup", null, null)]
     [InlineData("list", null, null)]
+    [InlineData("SettingsScene", "settings", null)]
+    [InlineData("CheatsScene", "cheats", null)]
+    [InlineData("SettingsScene:1-2", null, null)]
     public void A_name_is_read_alone_or_with_the_level_a_screen_stands_on(string text, string? name, string? level)
     {
         var found = ShowCatalogue.TryFind(text, out var screen, out var packAndLevel);
@@ -135,6 +148,10 @@ public sealed class ShowCatalogueTests
             AssertSampleLevelIsUp(game);
             AssertLevelEndPopupIsUp(game, titleKey);
         }
+        else if (s_settingsScenes.TryGetValue(name, out var shown))
+        {
+            AssertSettingsSceneIsUp(game, name, shown.Scene, shown.Tab);
+        }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {
             Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
@@ -178,6 +195,29 @@ public sealed class ShowCatalogueTests
     {
         Assert.True(ShowCatalogue.TryFind(name, out var screen, out _));
         return screen!;
+    }
+
+    private static void AssertSettingsSceneIsUp(GameScene game, string name, string sceneName, SettingsSC.TabType? tab)
+    {
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.Name == sceneName, 900), $"{sceneName} did not open");
+        if (tab is null)
+        {
+            Assert.NotNull(game.Host.Scenes.ActiveScene.FindComponent<CheatsSC>());
+            return;
+        }
+
+        var settings = game.Host.Scenes.ActiveScene.FindComponent<SettingsSC>()!;
+        Assert.True(game.Host.RunUntil(() => settings.IsSetUp && settings.TabBarVC.CurrentTabIndex == (int)tab, 300), $"the tab of {name} is not shown");
+        var popup = settings.PopupsController.GetFrontPopupVC();
+        if (name == "popup-language")
+        {
+            Assert.True(game.Host.RunUntil(() => settings.PopupsController.GetFrontPopupVC() is LanguagePopupVC { IsAnimating: false }, 300), "the language popup did not open");
+            popup = settings.PopupsController.GetFrontPopupVC();
+            Assert.Equal(game.Services.Localization.SupportedLanguages.Count, ((LanguagePopupVC)popup!).Cells.Count);
+            return;
+        }
+
+        Assert.Null(popup);
     }
 
     private static void AssertStartIsHeld(GameScene game)

@@ -1,0 +1,169 @@
+using Glyphmere.Engine.Ui;
+using Glyphmere.Localization;
+using Glyphmere.Progress;
+using Glyphmere.Shell;
+using Microsoft.Xna.Framework.Input;
+
+namespace Glyphmere.GameTests.Shell;
+
+/// <summary>The settings scene played through the pointer and the back key, from start-up on a fresh data folder.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class SettingsSceneTests
+{
+    [Fact]
+    public void Switching_English_Russian_English_switches_the_strings_the_level_database_and_the_progress_each_language_keeping_its_own()
+    {
+        using var screen = new SettingsScreen();
+        var services = screen.Game.Services;
+        services.SaveService.SetString(LocalizationService.k_savedLanguage, "en");
+        var english = screen.WaitForSettings();
+        AssertShownIn(screen, AppLanguage.English, "Settings");
+        var englishPackName = services.GameData.MainDbService!.GetPackConfig(1)!.Name;
+
+        // Passed in memory only: the switch must not lose what has not been written yet.
+        services.GameData.GetCurrentLocaleProgress().AddLevelToPassed(0, 3);
+        var russian = ChooseLanguage(screen, english, AppLanguage.Russian);
+        AssertShownIn(screen, AppLanguage.Russian, "Настройки");
+        Assert.NotEqual(englishPackName, services.GameData.MainDbService!.GetPackConfig(1)!.Name);
+        Assert.False(services.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(0, 1));
+
+        services.GameData.GetCurrentLocaleProgress().AddLevelToPassed(0, 2);
+        ChooseLanguage(screen, russian, AppLanguage.English);
+        AssertShownIn(screen, AppLanguage.English, "Settings");
+        Assert.Equal(englishPackName, services.GameData.MainDbService!.GetPackConfig(1)!.Name);
+        var englishProgress = services.GameData.GetCurrentLocaleProgress();
+        Assert.True(englishProgress.LevelHasBeenPassed(0, 3));
+        Assert.False(englishProgress.LevelHasBeenPassed(0, 4));
+        var russianProgress = services.GameData.PlayerData!.GetLocaleProgress(AppLanguage.Russian);
+        Assert.True(russianProgress.LevelHasBeenPassed(0, 2));
+        Assert.False(russianProgress.LevelHasBeenPassed(0, 3));
+        Assert.Equal("en", services.SaveService.GetString(LocalizationService.k_savedLanguage, string.Empty));
+    }
+
+    [Theory]
+    [InlineData(10, "CheatsScene", true)]
+    [InlineData(11, "GameScene", false)]
+    [InlineData(0, "GameScene", true)]
+    public void Leaving_after_exactly_ten_taps_on_the_sound_switch_opens_the_developer_screen(int taps, string opened, bool soundOn)
+    {
+        using var screen = new SettingsScreen();
+        var settings = screen.WaitForSettings();
+        for (var tap = 0; tap < taps; tap++)
+        {
+            screen.Click("SoundSwitch");
+        }
+
+        Assert.Equal(taps, settings.SoundTapCount);
+        Assert.Equal(soundOn, SoundsManager.Instance!.SoundEnabled);
+        Assert.Equal(!soundOn, settings.SoundSwitch.IsOn);
+        Assert.Equal(taps == 0 ? -1 : soundOn ? 1 : 0, screen.Game.Services.SaveService.GetInt(SoundsManager.k_soundEnabled, -1));
+
+        screen.Host.TapKey(Keys.Escape);
+        screen.WaitForScene(opened);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_language_popup_first_and_choosing_the_current_language_changes_nothing()
+    {
+        using var screen = new SettingsScreen();
+        var settings = screen.WaitForSettings();
+        screen.Click("MusicSwitch");
+        Assert.False(SoundsManager.Instance!.MusicEnabled);
+        screen.Click("LanguageButton");
+        var popup = screen.WaitForPopup<LanguagePopupVC>();
+        var current = popup.Cells[LanguageIndex(screen, settings.Services.Localization.CurrentLanguage)];
+        Assert.True(current.Selected);
+
+        screen.Host.Click(current.Node);
+        screen.Host.Step(1);
+        Assert.Same(popup, screen.Popups.GetFrontPopupVC());
+        Assert.False(settings.IsSwitchingLanguage);
+
+        screen.Host.TapKey(Keys.Escape);
+        Assert.True(screen.Host.RunUntil(() => !screen.Popups.HasActivePopup(), 300), "the popup did not close");
+        screen.Host.Step(1);
+        Assert.Equal("SettingsScene", screen.Host.Scenes.ActiveScene.Name);
+        Assert.Null(screen.Host.Scenes.PendingLoad);
+        Assert.Same(settings, screen.Controller);
+        Assert.Equal(0, screen.Game.Services.SaveService.GetInt(SoundsManager.k_musicEnabled, -1));
+    }
+
+    [Fact]
+    public void Each_link_button_opens_its_address_and_the_screens_not_in_the_game_yet_say_so()
+    {
+        using var screen = new SettingsScreen();
+        var settings = screen.WaitForSettings();
+        var config = screen.Game.Services.Settings.ConfigData;
+        var language = settings.Services.Localization.CurrentLanguage;
+        Assert.Equal(language == AppLanguage.Russian, settings.VkButton.Node.ActiveSelf);
+
+        screen.Click(TabName(1));
+        Assert.Equal((int)SettingsSC.TabType.Social, settings.TabBarVC.CurrentTabIndex);
+        Assert.True(screen.Find("SocialTab").ActiveSelf);
+        Assert.False(screen.Find("SettingsTab").ActiveSelf);
+        foreach (var name in new[] { "SocialPageButton", "SiteButton", "WriteUsButton", "ReviewButton" })
+        {
+            screen.Click(name);
+        }
+
+        screen.Click(TabName(2));
+        foreach (var name in new[] { "PrivacyPolicyButton", "TermsButton", "LicensesButton" })
+        {
+            screen.Click(name);
+        }
+
+        Assert.Equal(
+            [config.SocialPageLink, config.AppSiteLink, screen.Game.Services.Settings.GetSupportEmailString(), screen.Game.Services.Settings.GetStoreLink(), config.AppPolicyLink, config.AppTermsLink, config.GetLicensesLink(language)],
+            screen.Links.Opened);
+        Assert.StartsWith("mailto:" + config.ContactEmail + "?subject=", screen.Links.Opened[2], StringComparison.Ordinal);
+        Assert.DoesNotContain("%s", screen.Links.Opened[^1], StringComparison.Ordinal);
+
+        screen.Click(TabName(0));
+        screen.Click("SavedGamesButton");
+        Assert.Equal(LocalizedText.T("kSavedGamesUnavailable"), screen.WaitForPopup<MessagePopupVC>().MessageLabel!.Text);
+        Assert.Equal("SettingsScene", screen.Host.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_version_copyright_and_credits_show_and_a_blank_credit_text_is_hidden()
+    {
+        using var screen = new SettingsScreen();
+        var settings = screen.WaitForSettings();
+
+        Assert.Equal(LocalizedText.T("kVersion:") + " " + Kit.AppInfo.AppVersion, settings.VersionLabel.Text);
+        Assert.DoesNotContain("%s", settings.CopyrightLabel.Text, StringComparison.Ordinal);
+        Assert.Contains("Nunito", settings.HonorMentionsLabel.Text, StringComparison.Ordinal);
+        Assert.True(settings.HonorMentionsLabel.Node.ActiveSelf);
+        Assert.Equal("© 2021 Glyphmere", SettingsSC.FillCopyrightYear("© %s Glyphmere", 2020));
+        Assert.Equal("© 2030 Glyphmere", SettingsSC.FillCopyrightYear("© %s Glyphmere", 2030));
+    }
+
+    private static SettingsSC ChooseLanguage(SettingsScreen screen, SettingsSC before, AppLanguage language)
+    {
+        screen.Click("LanguageButton");
+        var popup = screen.WaitForPopup<LanguagePopupVC>();
+        screen.Host.Click(popup.Cells[LanguageIndex(screen, language)].Node);
+        return screen.WaitForSettings(after: before);
+    }
+
+    private static int LanguageIndex(SettingsScreen screen, AppLanguage language) =>
+        screen.Game.Services.Localization.SupportedLanguages.ToList().IndexOf(language);
+
+    private static string TabName(int index) => "Tab" + LocalizedText.T(index switch { 0 => "kSettings", 1 => "kTabLinks", _ => "kTabAbout" });
+
+    // The whole scene is built anew in the language: its title, its flag and the first tab, with a fresh tap count.
+    private static void AssertShownIn(SettingsScreen screen, AppLanguage language, string title)
+    {
+        var settings = screen.Controller!;
+        var services = screen.Game.Services;
+        Assert.Equal(language, services.Localization.CurrentLanguage);
+        Assert.Equal(title, screen.Find("TitleRibbon").FindChild("Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal(SettingsManager.DefaultDatabaseNames[language], services.GameData.MainDbService!.DatabaseName);
+        Assert.Equal(language, services.GameData.GetCurrentLocaleProgress().Locale);
+        Assert.Same(settings.AppLanguageData.GetLanguageImage(language), settings.LanguageImage.Sprite);
+        Assert.Equal(language == AppLanguage.Russian, settings.VkButton.Node.ActiveSelf);
+        Assert.Equal((int)SettingsSC.TabType.Settings, settings.TabBarVC.CurrentTabIndex);
+        Assert.Equal(0, settings.SoundTapCount);
+        Assert.False(settings.PopupsController.HasActivePopup());
+    }
+}
