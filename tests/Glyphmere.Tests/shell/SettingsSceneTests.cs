@@ -125,6 +125,22 @@ public sealed class SettingsSceneTests
     }
 
     [Fact]
+    public void A_window_resize_opens_the_screen_again_on_its_first_tab_with_a_fresh_tap_count()
+    {
+        using var screen = new SettingsScreen();
+        var settings = screen.WaitForSettings();
+        screen.Click("SoundSwitch");
+        screen.Click(TabName(2));
+
+        screen.Host.Resize(1280, 720);
+        var reopened = screen.WaitForSettings(after: settings);
+
+        Assert.Equal((int)SettingsSC.TabType.Settings, reopened.TabBarVC.CurrentTabIndex);
+        Assert.Equal(0, reopened.SoundTapCount);
+        Assert.True(reopened.SoundSwitch.IsOn);
+    }
+
+    [Fact]
     public void The_version_copyright_and_credits_show_and_a_blank_credit_text_is_hidden()
     {
         using var screen = new SettingsScreen();

@@ -36,7 +36,10 @@ public static class LanguagePopupBuilder
         return popup;
     }
 
-    /// <summary>The clipped viewport that scrolls vertically, and the column inside it that grows with its cells.</summary>
+    /// <summary>
+    /// The clipped viewport that scrolls vertically, and the column inside it that grows with its cells.
+    /// The level map's <c>ItemsListVC</c> (snapping, edge padding) is meant to take this list's place.
+    /// </summary>
     private static ScrollRect List(Node body, Theme theme)
     {
         var layout = theme.Settings;

@@ -104,6 +104,12 @@ public sealed class SettingsSC : Component
     /// <summary>Leaves the screen: to the developer screen after exactly ten taps on the sound switch, else to the main menu.</summary>
     public void BackBtnTapped()
     {
+        // The screen opens itself again in the new language; leaving meanwhile would be undone.
+        if (_isSwitchingLanguage)
+        {
+            return;
+        }
+
         if (_soundTapCount == c_developerScreenTaps)
         {
             ScenesHelper.OpenScene(ScenesHelper.SceneType.CheatsScene);

@@ -83,7 +83,7 @@ public sealed class SettingsTheme
 
     public float CreditsFontSize { get; init; } = 36f;
 
-    public float CreditsHeight { get; init; } = 460f;
+    public float CreditsHeight { get; init; } = 400f;
 
     public float InfoLineHeight { get; init; } = 70f;
 
