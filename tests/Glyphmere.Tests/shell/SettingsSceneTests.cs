@@ -120,7 +120,18 @@ public sealed class SettingsSceneTests
 
         screen.Click(TabName(0));
         screen.Click("SavedGamesButton");
-        Assert.Equal(LocalizedText.T("kSavedGamesUnavailable"), screen.WaitForPopup<MessagePopupVC>().MessageLabel!.Text);
+        var note = screen.WaitForPopup<MessagePopupVC>();
+        Assert.Equal(LocalizedText.T("kSavedGamesUnavailable"), note.MessageLabel!.Text);
+        note.Hide();
+        Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is null, 300), "the note did not go");
+
+        // Removing the pictures asks first; its Remove button then says it cannot be done in this build.
+        screen.Click("OffloadImagesButton");
+        var prompt = screen.WaitForPopup<MessagePopupVC>();
+        Assert.Equal(LocalizedText.T("kImagesOffloadPrompt"), prompt.MessageLabel!.Text);
+        screen.Host.Click(prompt.Buttons.First(button => button.Node.FindChild("Label")?.GetComponent<Label>()?.Text == LocalizedText.T("kOffload")).Node);
+        Assert.True(screen.Host.RunUntil(() => screen.Popups.GetFrontPopupVC() is MessagePopupVC { IsAnimating: false } shown && shown != prompt, 300), "no note came up");
+        Assert.Equal(LocalizedText.T("kOffloadUnavailable"), ((MessagePopupVC)screen.Popups.GetFrontPopupVC()!).MessageLabel!.Text);
         Assert.Equal("SettingsScene", screen.Host.Scenes.ActiveScene.Name);
     }
 

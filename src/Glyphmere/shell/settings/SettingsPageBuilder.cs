@@ -103,7 +103,8 @@ public static class SettingsPageBuilder
         image.Node.AddComponent(new PressedSpriteSwap { Image = image, NormalSprite = image.Sprite, PressedSprite = art.Get(pressedLook) });
         var insets = layout.PageButtonInsets;
         var iconImage = Icon(image.Node, "Icon", icon, layout.PageButtonIconSize, theme);
-        Anchors.Left.Place(iconImage.RectTransform, layout.PageButtonIconSize, new Vector2(insets.Left, insets.Top - insets.Bottom));
+        // Level with the text, whose box stands clear of the button's raised lower rim.
+        Anchors.Left.Place(iconImage.RectTransform, layout.PageButtonIconSize, new Vector2(insets.Left, (insets.Bottom - insets.Top) / 2f));
         var label = UiNodes.Label(image.Node, "Label", text, layout.PageButtonFontSize, theme.Palette.Parchment, layout.PageButtonSize, FontLibrary.Get(theme.Fonts.Heading));
         var textLeft = insets.Left + (int)layout.PageButtonIconSize.X + insets.Left / 2;
         Anchors.Stretch.Inset(label.RectTransform, new RectOffset(left: textLeft, right: insets.Right, top: insets.Top, bottom: insets.Bottom));

@@ -20,7 +20,7 @@ public static class SettingsSceneBuilder
     public static void Build(SceneContext context)
     {
         var (theme, art) = (context.Theme, context.Art);
-        var languages = LanguagesConfig.CreateDefault();
+        var languages = LanguagesConfig.Create(language => art.Get(theme.Art.Flag(LanguageIds.LanguageIdStringForType(language))));
         new Node("Main Camera").AddComponent(new Camera { BackgroundColor = theme.Palette.NightSky });
         var canvas = UiNodes.Canvas("SettingsCanvas");
         var (fullScreen, back) = SettingsPageBuilder.Header(canvas, LocalizedText.T("kSettings"), theme, art);

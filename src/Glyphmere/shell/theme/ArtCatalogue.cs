@@ -140,6 +140,11 @@ public sealed class ArtCatalogue
 
     public ArtPiece InputFieldFrame { get; init; } = ArtPiece.Ui("tile_bg", sliced: true);
 
+    /// <summary>The flag of a language in the language list, by the language's id.</summary>
+    public ArtPiece Flag(string languageId) => ArtPiece.Ui(FlagBaseName + languageId);
+
+    public string FlagBaseName { get; init; } = "flag_";
+
     /// <summary>The castle of a pack: <see cref="CastleBaseName"/> and the pack number.</summary>
     public ArtPiece Castle(int packNumber) => ArtPiece.Picture(ArtPiece.c_castlesFolder, CastleBaseName + packNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
