@@ -56,6 +56,9 @@ public sealed class SettingsSC : Component
     /// <summary>Turns while a new language's data is prepared.</summary>
     public required SpinBehavior ActivityIndicator { get; init; }
 
+    /// <summary>The clear veil over the window, holding the spinner, that takes every press while a language switch runs.</summary>
+    public required Node ActivityVeil { get; init; }
+
     public required TabBarVC TabBarVC { get; init; }
 
     /// <summary>On while the sound is off.</summary>
@@ -223,7 +226,8 @@ public sealed class SettingsSC : Component
 
         _isSwitchingLanguage = true;
         PopupsController.GetFrontPopupVC()?.Hide();
-        ActivityIndicator.Node.SetActive(true);
+        // The spinner's veil takes every press until the screen opens again in the new language.
+        ActivityVeil.SetActive(true);
         ActivityIndicator.StartAnimation();
 
         // The data preparation reads the record back from its file, so what is in memory is written first.

@@ -33,7 +33,7 @@ public static class SettingsSceneBuilder
         socialTab.View.SetActive(false);
         infoTab.View.SetActive(false);
         var tabBar = TabBarBuilder.Build(canvas, fullScreen, [settingsTab.View, socialTab.View, infoTab.View], Tabs(theme, art), context.Services.Settings, theme, art);
-        var spinner = Spinner(page.Node, theme, art);
+        var (spinner, veil) = Spinner(canvas, theme, art);
         var popups = PopupsControllerBuilder.Build(theme, art, LanguagePopupBuilder.Template(theme, art, languages));
 
         var controller = new Node("SettingsSC").AddComponent(new SettingsSC
@@ -45,6 +45,7 @@ public static class SettingsSceneBuilder
             PopupsController = popups,
             AppLanguageData = languages,
             ActivityIndicator = spinner,
+            ActivityVeil = veil,
             TabBarVC = tabBar,
             SoundSwitch = settingsTab.Sound,
             MusicSwitch = settingsTab.Music,
@@ -143,14 +144,20 @@ public static class SettingsSceneBuilder
         return label;
     }
 
-    /// <summary>The activity spinner in the middle of the page, hidden until a language switch waits for its data.</summary>
-    private static SpinBehavior Spinner(Node page, Theme theme, UiArt art)
+    /// <summary>
+    /// The activity spinner in the middle of the page on a clear veil over the whole window, which takes
+    /// every press while a language switch waits for its data; hidden until then.
+    /// </summary>
+    private static (SpinBehavior Spinner, Node Veil) Spinner(Node canvas, Theme theme, UiArt art)
     {
-        var picture = SettingsPageBuilder.Icon(page, "ActivityIndicator", art.Get(theme.Art.Spinner), theme.Settings.SpinnerSize, theme);
+        var veil = UiNodes.Image(canvas, "ActivityVeil", theme.Palette.Invisible);
+        veil.RectTransform.Stretch();
+        veil.RectTransform.FillScreen = true;
+        var picture = SettingsPageBuilder.Icon(veil.Node, "ActivityIndicator", art.Get(theme.Art.Spinner), theme.Settings.SpinnerSize, theme);
         Anchors.Center.Place(picture.RectTransform, theme.Settings.SpinnerSize);
         var spinner = picture.Node.AddComponent(new SpinBehavior { SecondsPerTurn = theme.Durations.SpinnerTurn });
-        picture.Node.SetActive(false);
-        return spinner;
+        veil.Node.SetActive(false);
+        return (spinner, veil.Node);
     }
 
     private sealed record SettingsTabViews(Node View, Toggle Sound, Toggle Music, Button Language, Image Flag, Label LanguageName, Button SavedGames, Button Offload);
