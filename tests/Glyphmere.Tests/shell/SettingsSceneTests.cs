@@ -136,6 +136,29 @@ public sealed class SettingsSceneTests
     }
 
     [Fact]
+    public void The_tab_bar_shows_one_tab_at_a_time_and_an_index_without_a_tab_changes_nothing()
+    {
+        using var log = new Kit.LogRecorder();
+        using var screen = new SettingsScreen();
+        var settings = screen.WaitForSettings();
+        var tabs = new[] { "SettingsTab", "SocialTab", "GameInfoTab" };
+        int? reported = null;
+        settings.TabBarVC.TabViewDidSelected += index => reported = index;
+
+        settings.TabBarVC.SelectTabWithIndex(3);
+        Assert.Equal((int)SettingsSC.TabType.Settings, settings.TabBarVC.CurrentTabIndex);
+        Assert.Null(reported);
+        screen.Click(TabName(2));
+
+        Assert.True(log.Contains("Can't find tab view for index: 3"));
+        Assert.True(log.Contains("Switch tab to GameInfoTab"));
+        Assert.Equal(2, reported);
+        Assert.Equal([false, false, true], tabs.Select(tab => screen.Find(tab).ActiveSelf));
+        Assert.Equal([false, false, true], screen.Find("TabButtons").Children.Select(button => button.GetComponent<TabBarButton>()!.IsSelected));
+        Assert.True(screen.Find("Tab" + LocalizedText.T("kTabAbout")).FindChild("Highlight")!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_window_resize_opens_the_screen_again_on_its_first_tab_with_a_fresh_tap_count()
     {
         using var screen = new SettingsScreen();
