@@ -122,13 +122,15 @@ public sealed class SettingsSC : Component
         MainMenuRoute.Open(Services);
     }
 
-    public void SoundSwitchTapped(bool switchIsOn)
+    /// <summary>The sound switch was flipped: the sound plays unless the switch is on, and the tap counts towards the developer screen.</summary>
+    public void SoundSwitchTapped()
     {
-        SoundsManager.Instance?.SetSoundEnabled(!switchIsOn);
+        SoundsManager.Instance?.SetSoundEnabled(!SoundSwitch.IsOn);
         _soundTapCount++;
     }
 
-    public void MusicSwitchTapped(bool switchIsOn) => SoundsManager.Instance?.SetMusicEnabled(!switchIsOn);
+    /// <summary>The music switch was flipped: the music plays unless the switch is on.</summary>
+    public void MusicSwitchTapped() => SoundsManager.Instance?.SetMusicEnabled(!MusicSwitch.IsOn);
 
     public void LanguageBtnTapped()
     {
@@ -269,13 +271,7 @@ public sealed class SettingsSC : Component
         DeviceEventsManager.HardwareBackBtnTappedEvent -= HardwareBackBtnTapped;
     }
 
-    protected override void Start()
-    {
-        SoundSwitch.ValueChanged += SoundSwitchTapped;
-        MusicSwitch.ValueChanged += MusicSwitchTapped;
-        TabBarVC.TabViewDidSelected += TabViewDidSelected;
-        StartRoutine(SceneStartRoutine());
-    }
+    protected override void Start() => StartRoutine(SceneStartRoutine());
 
     private IEnumerator SceneStartRoutine()
     {

@@ -56,6 +56,9 @@ public static class SettingsSceneBuilder
             HonorMentionsLabel = infoTab.Credits,
         });
         back.Clicked += controller.BackBtnTapped;
+        settingsTab.Sound.ValueChanged += _ => controller.SoundSwitchTapped();
+        settingsTab.Music.ValueChanged += _ => controller.MusicSwitchTapped();
+        tabBar.TabViewDidSelected += controller.TabViewDidSelected;
         settingsTab.Language.Clicked += controller.LanguageBtnTapped;
         settingsTab.SavedGames.Clicked += controller.SavedGamesBtnTapped;
         settingsTab.Offload.Clicked += controller.OffloadImagesBtnTapped;
