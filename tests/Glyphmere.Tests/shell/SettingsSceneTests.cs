@@ -184,6 +184,8 @@ public sealed class SettingsSceneTests
         Assert.DoesNotContain("%s", settings.CopyrightLabel.Text, StringComparison.Ordinal);
         Assert.Contains("Nunito", settings.HonorMentionsLabel.Text, StringComparison.Ordinal);
         Assert.True(settings.HonorMentionsLabel.Node.ActiveSelf);
+        SettingsSC.ShowHonorMentions(settings.HonorMentionsLabel, " \n ");
+        Assert.False(settings.HonorMentionsLabel.Node.ActiveSelf);
         Assert.Equal("© 2021 Glyphmere", SettingsSC.FillCopyrightYear("© %s Glyphmere", 2020));
         Assert.Equal("© 2030 Glyphmere", SettingsSC.FillCopyrightYear("© %s Glyphmere", 2030));
     }

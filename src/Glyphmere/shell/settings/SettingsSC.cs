@@ -181,9 +181,14 @@ public sealed class SettingsSC : Component
         LanguageLabel.Text = AppLanguageData.GetLanguageLabel(language) ?? string.Empty;
         VkButton.Node.SetActive(language == AppLanguage.Russian);
         CopyrightLabel.Text = FillCopyrightYear(CopyrightDesignedText, TimeHelper.UtcNow.ToLocalTime().Year);
-        var credits = LocalizedText.T("kHonorMentions");
-        HonorMentionsLabel.Text = credits;
-        HonorMentionsLabel.Node.SetActive(!string.IsNullOrWhiteSpace(credits));
+        ShowHonorMentions(HonorMentionsLabel, LocalizedText.T("kHonorMentions"));
+    }
+
+    /// <summary>Shows the credits on the label, and hides the label when they are empty or only white space.</summary>
+    public static void ShowHonorMentions(Label label, string? credits)
+    {
+        label.Text = credits ?? string.Empty;
+        label.Node.SetActive(!string.IsNullOrWhiteSpace(credits));
     }
 
     // ---- Where the other screens are reached ----
