@@ -30,8 +30,12 @@ public static class DictionaryExtensions
     public static double GetSafeDoubleValue(this IReadOnlyDictionary<string, object?> dict, string key, double defaultValue = 0) =>
         dict.TryGetValue(key, out var value) ? ToDouble(value, defaultValue) : defaultValue;
 
-    public static float GetSafeFloatValue(this IReadOnlyDictionary<string, object?> dict, string key, float defaultValue = 0) =>
-        dict.TryGetValue(key, out var value) ? (float)ToDouble(value, defaultValue) : defaultValue;
+    /// <summary>The value as a float; a value that is no finite float ("NaN", 1e39) gives the default.</summary>
+    public static float GetSafeFloatValue(this IReadOnlyDictionary<string, object?> dict, string key, float defaultValue = 0)
+    {
+        var number = (float)dict.GetSafeDoubleValue(key, defaultValue);
+        return float.IsFinite(number) ? number : defaultValue;
+    }
 
     public static bool GetSafeBoolValue(this IReadOnlyDictionary<string, object?> dict, string key, bool defaultValue = false)
     {
@@ -110,15 +114,19 @@ public static class DictionaryExtensions
         return rounded is >= int.MinValue and <= int.MaxValue ? (int)rounded : defaultValue;
     }
 
-    private static double ToDouble(object? value, double defaultValue) => value switch
+    private static double ToDouble(object? value, double defaultValue)
     {
-        string text when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) => parsed,
-        double number => number,
-        float single => single,
-        long whole => whole,
-        int small => small,
-        _ => defaultValue,
-    };
+        var number = value switch
+        {
+            string text when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) => parsed,
+            double real => real,
+            float single => single,
+            long whole => whole,
+            int small => small,
+            _ => defaultValue,
+        };
+        return double.IsFinite(number) ? number : defaultValue;
+    }
 
     private static string ToText(object? value) => value switch
     {

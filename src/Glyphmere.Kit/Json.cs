@@ -49,8 +49,9 @@ public static class Json
 
             return true;
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
+            // Lone surrogate escapes and the like surface from the reader as other exception kinds.
             Log.Warning("Failed to parse JSON: " + exception.Message);
             value = null;
             return false;
@@ -84,7 +85,7 @@ public static class Json
             case JsonTokenType.String:
                 return reader.GetString();
             case JsonTokenType.Number:
-                return reader.TryGetInt64(out var whole) ? (object)whole : reader.GetDouble();
+                return reader.TryGetInt64(out var whole) ? (object)whole : ReadFiniteDouble(ref reader);
             case JsonTokenType.True:
                 return true;
             case JsonTokenType.False:
@@ -94,6 +95,18 @@ public static class Json
             default:
                 throw new JsonException($"Unexpected token {reader.TokenType}.");
         }
+    }
+
+    // A number no writer can write back (1e999) makes the document malformed rather than a trap for
+    // the next save.
+    private static double ReadFiniteDouble(ref Utf8JsonReader reader)
+    {
+        if (!reader.TryGetDouble(out var number) || !double.IsFinite(number))
+        {
+            throw new JsonException("Number out of range.");
+        }
+
+        return number;
     }
 
     private static Dictionary<string, object?> ReadObject(ref Utf8JsonReader reader)

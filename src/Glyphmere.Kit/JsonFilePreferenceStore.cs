@@ -43,7 +43,17 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     public void SetInt(string key, int value) => Set(_ints, key, value);
 
-    public void SetFloat(string key, float value) => Set(_floats, key, value);
+    /// <summary>Stores a finite value; NaN and infinities cannot be written, so they are refused with a log line.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Error("Refused to store a non-finite value under " + key);
+            return;
+        }
+
+        Set(_floats, key, value);
+    }
 
     public void SetString(string key, string value) => Set(_strings, key, value);
 
@@ -142,14 +152,10 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             return;
         }
 
-        string text;
-        try
+        var text = StoredFileReader.TryReadAllText(_filePath);
+        if (text is null)
         {
-            text = File.ReadAllText(_filePath);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Failed to read preferences from " + _filePath + ": " + exception.Message);
+            Log.Error("Failed to read preferences from " + _filePath);
             return;
         }
 
@@ -169,7 +175,11 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         {
             foreach (var key in floatMap.Keys)
             {
-                _floats[key] = floatMap.GetSafeFloatValue(key);
+                var value = floatMap.GetSafeFloatValue(key, float.NaN);
+                if (float.IsFinite(value))
+                {
+                    _floats[key] = value;
+                }
             }
         }
 

@@ -2,6 +2,8 @@ using System.Collections;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Routines;
+using Glyphmere.Engine.Tweens;
+using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Engine.Tests;
 
@@ -113,6 +115,49 @@ public sealed class RoutineTests
             while (true)
             {
                 ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_routines_tweens_and_delays_of_a_grandchild_end_when_an_ancestor_dies_or_only_its_routines_when_it_is_deactivated(bool destroy)
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var child = new Node("child");
+        child.SetParent(owner.Node);
+        var grandchild = new Node("grandchild").AddComponent<Owner>();
+        grandchild.Node.SetParent(child);
+        var sibling = new Node("sibling").AddComponent<Owner>();
+        var routine = grandchild.StartRoutine(Forever());
+        var kept = sibling.StartRoutine(Forever());
+        var tween = Tweener.MoveLocal(grandchild.Node, new Vector3(5f, 0f, 0f), 10f);
+        var delay = grandchild.Delay(1f);
+        host.StepFrames(2);
+
+        if (destroy)
+        {
+            owner.Node.Destroy();
+        }
+        else
+        {
+            owner.Node.SetActive(false);
+        }
+
+        host.StepFrames(20);
+        Assert.True(routine.IsDone);
+        Assert.False(kept.IsDone);
+        Assert.Equal(!destroy, Tweener.IsTweening(tween.Id));
+        Assert.Equal(!destroy, delay.IsCompleted);
+        Assert.Equal(0, host.Runtime.Delays.Count);
+
+        static IEnumerator Forever()
+        {
+            while (true)
+            {
                 yield return null;
             }
         }

@@ -42,7 +42,35 @@ public class DatabaseService : IDisposable
         var path = Path.Combine(_persistentDataFolder, DatabaseName);
         var copied = false;
         CopyDatabase(path, updateExistingDbFromAssets, result => copied = result);
-        openCallback(copied && TryToOpenConnection(path));
+        OpenedInPlace = false;
+        if (copied && TryToOpenConnection(path))
+        {
+            openCallback(true);
+            return;
+        }
+
+        openCallback(!copied && TryToOpenBuiltInInPlace());
+    }
+
+    /// <summary>
+    /// True when the data folder could not take the copy and the shipped file is read where it lies:
+    /// the game stays playable, and the owner tells the player why progress may not be kept.
+    /// </summary>
+    public bool OpenedInPlace { get; private set; }
+
+    // The game only reads the database, so a data folder that takes no writes (a full disk, a
+    // read-only folder) need not stop it: the shipped file opens read-only in place.
+    private bool TryToOpenBuiltInInPlace()
+    {
+        var builtInPath = Path.Combine(_builtInContentFolder, DatabaseName);
+        if (!File.Exists(builtInPath) || !TryToOpenConnection(builtInPath))
+        {
+            return false;
+        }
+
+        Log.Warning("The level database could not be copied into the data folder; it is read from the game's content in place: " + builtInPath);
+        OpenedInPlace = true;
+        return true;
     }
 
     /// <summary>Puts the built-in file at <paramref name="filepath"/> unless it is there already and no update is asked.</summary>

@@ -53,6 +53,11 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
         $"SELECT {LevelDbRows.WordColumns} FROM {DbConstants.Table.Words} LIMIT 0;",
     };
 
+    private const string c_nonNumericPackNumberQuery =
+        $"SELECT 1 FROM {DbConstants.Table.Levels} WHERE typeof({DbConstants.LevelsColumn.PackNumber}) <> 'integer' LIMIT 1;";
+
+    private const string c_anyLevelQuery = $"SELECT 1 FROM {DbConstants.Table.Levels} LIMIT 1;";
+
     private static readonly string[] s_requiredTables = { DbConstants.Table.Levels, DbConstants.Table.Packs, DbConstants.Table.Words };
 
     /// <summary>Level rows per pack number, premium levels included; a key for every number from 0 to the highest.</summary>
@@ -176,7 +181,37 @@ public class MainDbService : DatabaseService, IWordConfigsProvider, ILevelsInfoP
 
     // ---- Opening ----
 
-    protected override bool VerifyContents(SqliteConnection openedConnection)
+    protected override bool VerifyContents(SqliteConnection openedConnection) =>
+        HasExpectedColumns(openedConnection) && HasUsableRows(openedConnection);
+
+    // Right tables with rows the game cannot use (pack numbers that are not numbers, no level at all)
+    // would open as an empty game for ever; failing here gets the file copied again.
+    private static bool HasUsableRows(SqliteConnection openedConnection)
+    {
+        if (ExecuteScalarOn(openedConnection, c_nonNumericPackNumberQuery) is not null)
+        {
+            Log.Warning("The level database has level rows whose pack number is not a number");
+            return false;
+        }
+
+        if (ExecuteScalarOn(openedConnection, c_anyLevelQuery) is null)
+        {
+            Log.Warning("The level database has no level to play");
+            return false;
+        }
+
+        return true;
+    }
+
+    private static object? ExecuteScalarOn(SqliteConnection connection, string query)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = query;
+        var value = command.ExecuteScalar();
+        return value is DBNull ? null : value;
+    }
+
+    private static bool HasExpectedColumns(SqliteConnection openedConnection)
     {
         foreach (var probe in s_schemaProbes)
         {

@@ -11,18 +11,20 @@ namespace Glyphmere.Kit;
 /// </summary>
 public static class PropertyListReader
 {
+    /// <summary>The deepest nesting read, the same as the JSON reader's; deeper files are malformed.</summary>
+    public const int k_maxDepth = 64;
+
     public static object? ReadFile(string path)
     {
-        try
+        var bytes = StoredFileReader.TryReadAllBytes(path);
+        if (bytes is null)
         {
-            using var stream = File.OpenRead(path);
-            return Read(stream);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Failed to read property list " + path + ": " + exception.Message);
+            Log.Warning("Failed to read property list " + path);
             return null;
         }
+
+        using var stream = new MemoryStream(bytes);
+        return Read(stream);
     }
 
     public static object? Read(Stream stream)
@@ -38,8 +40,14 @@ public static class PropertyListReader
 
         try
         {
+            using var buffered = new MemoryStream();
+            stream.CopyTo(buffered);
+            buffered.Position = 0;
+            RefuseDeepNesting(buffered, settings);
+            buffered.Position = 0;
+
             var document = new XmlDocument { XmlResolver = null };
-            using (var reader = XmlReader.Create(stream, settings))
+            using (var reader = XmlReader.Create(buffered, settings))
             {
                 document.Load(reader);
             }
@@ -48,7 +56,7 @@ public static class PropertyListReader
             var first = root?.Name == "plist" ? FirstElement(root) : root;
             return first is null ? null : ReadValue(first);
         }
-        catch (Exception exception) when (exception is XmlException or FormatException or OverflowException or InvalidDataException)
+        catch (Exception exception) when (exception is XmlException or FormatException or OverflowException or InvalidDataException or ArgumentException)
         {
             Log.Warning("Failed to parse property list: " + exception.Message);
             return null;
@@ -61,13 +69,33 @@ public static class PropertyListReader
         "array" => element.ChildNodes.OfType<XmlElement>().Select(ReadValue).ToList(),
         "string" => element.InnerText,
         "integer" => long.Parse(element.InnerText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture),
-        "real" => double.Parse(element.InnerText.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture),
+        "real" => ReadFiniteReal(element.InnerText),
         "true" => true,
         "false" => false,
         "date" => DateTime.Parse(element.InnerText.Trim(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal),
         "data" => Convert.FromBase64String(string.Concat(element.InnerText.Where(c => !char.IsWhiteSpace(c)))),
         _ => throw new InvalidDataException("Unknown property list element <" + element.Name + ">."),
     };
+
+    // The values are read recursively, so the nesting is checked first with a flat pass: a deeply
+    // nested file must fail as malformed, never overflow the stack.
+    private static void RefuseDeepNesting(Stream stream, XmlReaderSettings settings)
+    {
+        using var reader = XmlReader.Create(stream, settings);
+        while (reader.Read())
+        {
+            if (reader.Depth > k_maxDepth)
+            {
+                throw new InvalidDataException("The property list is nested deeper than " + k_maxDepth + " levels.");
+            }
+        }
+    }
+
+    private static double ReadFiniteReal(string text)
+    {
+        var number = double.Parse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture);
+        return double.IsFinite(number) ? number : throw new FormatException("A real out of range: " + text.Trim());
+    }
 
     private static Dictionary<string, object?> ReadDictionary(XmlElement element)
     {

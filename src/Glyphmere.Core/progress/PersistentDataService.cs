@@ -86,15 +86,13 @@ public static class PersistentDataService
             return null;
         }
 
-        try
+        var text = StoredFileReader.TryReadAllText(path);
+        if (text is null)
         {
-            return File.ReadAllText(path);
+            Log.Error(c_logPrefix + "Failed to read " + path);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(c_logPrefix + "Failed to read " + path + ": " + exception.Message);
-            return null;
-        }
+
+        return text;
     }
 
     /// <summary>Writes the text; a file written for the first time ends with a line break, a rewrite stores the text exactly.</summary>

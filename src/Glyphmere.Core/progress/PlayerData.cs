@@ -157,7 +157,31 @@ public sealed class PlayerData : ICodable, IEquatable<PlayerData>
 
     ICodable? ICodable.DecodeData(string? encodedDataString) => DecodeData(encodedDataString);
 
-    public PlayerData? DecodeData(string? encodedDataString)
+    public PlayerData? DecodeData(string? encodedDataString) => FillDataFromDictionary(DecodeDictionary(encodedDataString));
+
+    /// <summary>
+    /// Like <see cref="DecodeData"/>, for a record read back from storage: a JSON object that carries
+    /// no identity, or whose members have the wrong kinds, is damaged rather than a fresh record, so
+    /// the caller goes on to the backups instead of overwriting them with it.
+    /// </summary>
+    public PlayerData? DecodeStoredRecord(string? encodedDataString)
+    {
+        var dataDict = DecodeDictionary(encodedDataString);
+        if (dataDict is null)
+        {
+            return null;
+        }
+
+        if (!IsWholeRecord(dataDict))
+        {
+            Log.Warning("Failed to decode player data: the JSON object is not a player record.");
+            return null;
+        }
+
+        return FillDataFromDictionary(dataDict);
+    }
+
+    private static Dictionary<string, object?>? DecodeDictionary(string? encodedDataString)
     {
         if (string.IsNullOrEmpty(encodedDataString))
         {
@@ -174,11 +198,27 @@ public sealed class PlayerData : ICodable, IEquatable<PlayerData>
         if (dataDict is null)
         {
             Log.Warning("Failed to decode player data: the content is not a JSON object.");
-            return null;
         }
 
-        return FillDataFromDictionary(dataDict);
+        return dataDict;
     }
+
+    private static bool IsWholeRecord(Dictionary<string, object?> dataDict) =>
+        dataDict.TryGetValue(k_uniqueName, out var name) && name is string { Length: > 0 }
+        && HasKindOrIsMissing(dataDict, k_timestamp, IsNumber)
+        && HasKindOrIsMissing(dataDict, k_totalScore, IsNumber)
+        && HasKindOrIsMissing(dataDict, k_totalCoins, IsNumber)
+        && HasKindOrIsMissing(dataDict, k_deviceName, value => value is string or null)
+        && HasKindOrIsMissing(dataDict, k_gameVersionStart, value => value is string or null)
+        && HasKindOrIsMissing(dataDict, k_localeProgress, value => value is Dictionary<string, object?>);
+
+    // Numbers are written as numbers or, like the stamp, as invariant text.
+    private static bool IsNumber(object? value) =>
+        value is long or double
+        || (value is string text && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _));
+
+    private static bool HasKindOrIsMissing(Dictionary<string, object?> dataDict, string key, Func<object?, bool> hasKind) =>
+        !dataDict.TryGetValue(key, out var value) || hasKind(value);
 
     public PlayerData? FillDataFromDictionary(IReadOnlyDictionary<string, object?>? dataDict)
     {

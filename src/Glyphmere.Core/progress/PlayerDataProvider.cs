@@ -203,9 +203,14 @@ public sealed class PlayerDataProvider
         return new PlayerData(packsInfoProvider);
     }
 
-    /// <summary>Text that is not Base64 of a JSON object decodes to none and counts as missing.</summary>
-    private static PlayerData? LoadRecord(PersistentDataService.DataLocation dataLocation, string userDataName, IPacksInfoProvider packsInfoProvider) =>
-        PersistentDataService.LoadUserData(dataLocation, userDataName, new PlayerData(packsInfoProvider));
+    /// <summary>Text that is not Base64 of a whole player record decodes to none and counts as missing.</summary>
+    private static PlayerData? LoadRecord(PersistentDataService.DataLocation dataLocation, string userDataName, IPacksInfoProvider packsInfoProvider)
+    {
+        var text = dataLocation == PersistentDataService.DataLocation.File
+            ? PersistentDataService.ReadTextFromFile(userDataName)
+            : PersistentDataService.Preferences?.GetString(userDataName, string.Empty);
+        return new PlayerData(packsInfoProvider).DecodeStoredRecord(text);
+    }
 
     /// <summary>Writes cut short by a crash leave temporary files; the records themselves are always whole.</summary>
     private void DeleteLeftoverTemporaryFiles()

@@ -15,7 +15,7 @@ public static class AppConfigLoader
     public const string c_networkSection = "desktopNetwork";
 
     // The shipped file is a few kilobytes; anything far larger is not our file.
-    private const long c_maxFileBytes = 1024 * 1024;
+    private const int c_maxFileBytes = 1024 * 1024;
 
     public static LoadedAppConfig Load(string path)
     {
@@ -65,7 +65,7 @@ public static class AppConfigLoader
                 return null;
             }
 
-            return File.ReadAllText(path);
+            return StoredFileReader.TryReadAllText(path, c_maxFileBytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Glyphmere.Kit;
 
 namespace Glyphmere.Services;
@@ -206,14 +205,11 @@ public sealed class DesktopRemoteConfigService : IRemoteConfigService, IDisposab
                 return null;
             }
 
-            if (info.Length > c_maxDocumentBytes)
-            {
-                Log.Warning($"Remote config file {path} is too large ({info.Length} bytes).");
-                return null;
-            }
-
+            // Off the calling thread: the file may sit on a slow or stalled disk. The reader refuses
+            // devices and pipes and stops at the byte limit, whatever length the file claims.
             using var timeout = new CancellationTokenSource(_fetchTimeout);
-            return await File.ReadAllTextAsync(path, Encoding.UTF8, timeout.Token).ConfigureAwait(false);
+            return await Task.Run(() => StoredFileReader.TryReadAllText(path, c_maxDocumentBytes), timeout.Token)
+                .WaitAsync(timeout.Token).ConfigureAwait(false);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or OperationCanceledException)
         {

@@ -70,7 +70,7 @@ internal sealed class RemoteConfigCacheStore
     {
         try
         {
-            return File.Exists(_path) ? Json.ParseObject(File.ReadAllText(_path)) : null;
+            return File.Exists(_path) ? Json.ParseObject(StoredFileReader.TryReadAllText(_path)) : null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -30,8 +30,9 @@ internal static class RemoteConfigValuesParser
 
             return ReadValues(document.RootElement);
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
         {
+            // A lone surrogate escape is valid JSON syntax but no text: it surfaces when a value is read.
             Log.Warning($"Remote config from {sourceDescription} is not valid JSON: {exception.Message}");
             return null;
         }

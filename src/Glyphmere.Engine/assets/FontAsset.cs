@@ -10,6 +10,15 @@ namespace Glyphmere.Engine.Assets;
 public sealed class FontAsset
 {
     private const int c_measureSize = 64;
+    private const int c_smallestRasterSize = 1;
+    private const int c_largestRasterSize = 512;
+    private const int c_everyPixelUpTo = 16;
+    private const float c_rasterStep = 1.0625f;
+
+    // Whole sizes up to 16 px, then steps of 6.25 %: a label that grows or shrinks in an animation
+    // reuses a few rasterised sizes instead of rasterising its glyphs at every pixel size it passes.
+    private static readonly int[] s_rasterSizes = BuildRasterSizes();
+
     private readonly FontSystem _system;
     private readonly Dictionary<int, SpriteFontBase> _sizes = new();
 
@@ -24,10 +33,21 @@ public sealed class FontAsset
     /// <summary>The font's name.</summary>
     public string Name { get; }
 
+    /// <summary>
+    /// The size text shown at <paramref name="pixelSize"/> is rasterised at: the smallest size of a
+    /// fixed ladder at least as large, so drawn text is scaled down by at most one step, never up.
+    /// </summary>
+    public static int RasterSizeFor(float pixelSize)
+    {
+        var wanted = Math.Clamp((int)MathF.Ceiling(pixelSize - 0.01f), c_smallestRasterSize, c_largestRasterSize);
+        var index = Array.BinarySearch(s_rasterSizes, wanted);
+        return s_rasterSizes[index >= 0 ? index : Math.Min(~index, s_rasterSizes.Length - 1)];
+    }
+
     /// <summary>The font rasterized at a whole pixel size (the renderer's use).</summary>
     public SpriteFontBase AtPixelSize(float pixelSize)
     {
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 1, 512);
+        var size = Math.Clamp((int)MathF.Round(pixelSize), c_smallestRasterSize, c_largestRasterSize);
         if (!_sizes.TryGetValue(size, out var font))
         {
             font = _system.GetFont(size);
@@ -54,4 +74,25 @@ public sealed class FontAsset
 
     /// <summary>Whether the font has a glyph for the character.</summary>
     public bool HasGlyph(char c) => AtPixelSize(c_measureSize).MeasureString(c.ToString()).X > 0 || char.IsWhiteSpace(c);
+
+    private static int[] BuildRasterSizes()
+    {
+        var sizes = new List<int>();
+        for (var size = c_smallestRasterSize; size <= c_everyPixelUpTo; size++)
+        {
+            sizes.Add(size);
+        }
+
+        for (var size = (float)c_everyPixelUpTo; size < c_largestRasterSize;)
+        {
+            size *= c_rasterStep;
+            var whole = Math.Min((int)MathF.Ceiling(size), c_largestRasterSize);
+            if (whole > sizes[^1])
+            {
+                sizes.Add(whole);
+            }
+        }
+
+        return sizes.ToArray();
+    }
 }

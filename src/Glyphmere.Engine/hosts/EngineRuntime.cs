@@ -104,6 +104,9 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>The clock's reading taken at the start of the current frame.</summary>
+    public double ClockSecondsAtFrame => _lastClockReading;
+
     /// <summary>
     /// Runs one frame's logic: queue, delays, layout, input, start, fixed ticks, update, routines,
     /// tweens, late update, layout. Each layout point lays out only the canvases under which something

@@ -26,7 +26,7 @@ public static class TextDrawing
         }
 
         var pixelSize = fontSize * unitsY;
-        var rasterSize = MathF.Max(1f, MathF.Round(pixelSize));
+        var rasterSize = (float)FontAsset.RasterSizeFor(pixelSize);
         var scale = new Vector2(pixelSize / rasterSize * unitsX / unitsY, pixelSize / rasterSize);
         var rotation = MathF.Atan2(-across.Y, across.X);
         ctx.DrawText(font, line, rasterSize, new Vector2(origin.X, screenHeight - origin.Y), rotation, scale, color);

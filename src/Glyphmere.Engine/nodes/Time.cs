@@ -8,6 +8,12 @@ public static class Time
     /// <summary>Seconds of game time since the engine started.</summary>
     public static double Now => EngineRuntime.Current.FrameTime;
 
+    /// <summary>
+    /// The engine clock's reading at this frame, not clamped like <see cref="Now"/>: what a limit in
+    /// real seconds is measured with, however long the frames take.
+    /// </summary>
+    public static double RealtimeSinceStartup => EngineRuntime.Current.ClockSecondsAtFrame;
+
     /// <summary>Seconds between the previous frame and this one.</summary>
     public static float DeltaTime => EngineRuntime.Current.DeltaTime;
 

@@ -10,6 +10,7 @@ public sealed class GameDelays
 {
     private readonly List<(double WakeAt, TaskCompletionSource Source, Node? Owner)> _waiting = new();
     private readonly Func<double> _now;
+    private readonly OwnerCounts _owners = new();
 
     internal GameDelays(Func<double> now) => _now = now;
 
@@ -21,6 +22,7 @@ public sealed class GameDelays
     {
         var source = new TaskCompletionSource();
         _waiting.Add((_now() + Math.Max(0, seconds), source, owner));
+        _owners.Add(owner);
         return source.Task;
     }
 
@@ -42,10 +44,27 @@ public sealed class GameDelays
                 continue;
             }
 
+            _owners.Remove(_waiting[i].Owner);
             _waiting.RemoveAt(i);
             source.TrySetResult();
         }
     }
 
-    internal void DropOwnedBy(Node node) => _waiting.RemoveAll(w => w.Owner is not null && w.Owner.IsDescendantOf(node));
+    /// <summary>Drops the delays of a dying node; destruction reaches every node of the subtree in turn.</summary>
+    internal void DropOwnedBy(Node node)
+    {
+        if (!_owners.Owns(node))
+        {
+            return;
+        }
+
+        for (var i = _waiting.Count - 1; i >= 0; i--)
+        {
+            if (_waiting[i].Owner == node)
+            {
+                _waiting.RemoveAt(i);
+                _owners.Remove(node);
+            }
+        }
+    }
 }

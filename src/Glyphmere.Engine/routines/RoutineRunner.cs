@@ -8,6 +8,7 @@ namespace Glyphmere.Engine.Routines;
 public sealed class RoutineRunner
 {
     private readonly List<Routine> _routines = new();
+    private readonly OwnerCounts _owners = new();
     private readonly Func<double> _now;
     private readonly Func<long> _frame;
 
@@ -32,6 +33,7 @@ public sealed class RoutineRunner
         }
 
         _routines.Add(routine);
+        _owners.Add(owner);
         StepOne(routine, endOfFrame: false);
         return routine;
     }
@@ -39,6 +41,11 @@ public sealed class RoutineRunner
     /// <summary>Stops every routine owned by the node.</summary>
     public void StopAllOf(Node owner)
     {
+        if (!_owners.Owns(owner))
+        {
+            return;
+        }
+
         foreach (var routine in _routines)
         {
             if (routine.Owner == owner)
@@ -48,16 +55,11 @@ public sealed class RoutineRunner
         }
     }
 
-    internal void StopAllUnder(Node node)
-    {
-        foreach (var routine in _routines)
-        {
-            if (routine.Owner is not null && routine.Owner.IsDescendantOf(node))
-            {
-                routine.Stop();
-            }
-        }
-    }
+    /// <summary>
+    /// Stops the routines of a node that stopped being active. Deactivation reaches every node of the
+    /// subtree in turn, so each one stops only its own.
+    /// </summary>
+    internal void StopAllUnder(Node node) => StopAllOf(node);
 
     internal void Tick(bool endOfFrame)
     {
@@ -67,7 +69,26 @@ public sealed class RoutineRunner
             StepOne(_routines[i], endOfFrame);
         }
 
-        _routines.RemoveAll(static r => r.IsDone);
+        RemoveDone();
+    }
+
+    private void RemoveDone()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsDone)
+            {
+                _owners.Remove(routine.Owner);
+            }
+            else
+            {
+                _routines[kept++] = routine;
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private void StepOne(Routine routine, bool endOfFrame)

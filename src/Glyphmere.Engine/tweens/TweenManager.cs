@@ -10,6 +10,8 @@ public sealed class TweenManager
     public const int k_defaultCapacity = 400;
 
     private readonly List<Tween> _tweens = new();
+    private readonly OwnerCounts _targets = new();
+    private int _finishedInList;
     private readonly Func<double> _now;
     private int _nextId = 1;
     private bool _warnedOverflow;
@@ -42,6 +44,7 @@ public sealed class TweenManager
         }
 
         _tweens.Add(tween);
+        _targets.Add(tween.Target);
         return tween;
     }
 
@@ -52,7 +55,7 @@ public sealed class TweenManager
         {
             if (tween.Id == id)
             {
-                tween.IsFinished = true;
+                MarkFinished(tween);
             }
         }
     }
@@ -60,11 +63,16 @@ public sealed class TweenManager
     /// <summary>Cancels every tween on this node.</summary>
     public void Cancel(Node target)
     {
+        if (!_targets.Owns(target))
+        {
+            return;
+        }
+
         foreach (var tween in _tweens)
         {
             if (tween.Target == target)
             {
-                tween.IsFinished = true;
+                MarkFinished(tween);
             }
         }
     }
@@ -86,6 +94,11 @@ public sealed class TweenManager
     /// <summary>Whether any tween runs on this node.</summary>
     public bool IsTweening(Node target)
     {
+        if (!_targets.Owns(target))
+        {
+            return false;
+        }
+
         foreach (var tween in _tweens)
         {
             if (tween.Target == target && !tween.IsFinished)
@@ -110,14 +123,48 @@ public sealed class TweenManager
             }
         }
 
-        _tweens.RemoveAll(static t => t.IsFinished);
+        RemoveFinished();
         if (_tweens.Count < Capacity)
         {
             _warnedOverflow = false;
         }
     }
 
-    private static void Advance(Tween tween, double now)
+    private void RemoveFinished()
+    {
+        if (_finishedInList == 0)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsFinished)
+            {
+                _targets.Remove(tween.Target);
+            }
+            else
+            {
+                _tweens[kept++] = tween;
+            }
+        }
+
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
+        _finishedInList = 0;
+    }
+
+    private void MarkFinished(Tween tween)
+    {
+        if (!tween.IsFinished)
+        {
+            tween.IsFinished = true;
+            _finishedInList++;
+        }
+    }
+
+    private void Advance(Tween tween, double now)
     {
         if (!tween.Overflowed && now < tween.StartTime)
         {
@@ -149,7 +196,7 @@ public sealed class TweenManager
             return;
         }
 
-        tween.IsFinished = true;
+        MarkFinished(tween);
         try
         {
             tween.Completed?.Invoke();
@@ -160,17 +207,5 @@ public sealed class TweenManager
         }
     }
 
-    private int ActiveCount()
-    {
-        var active = 0;
-        foreach (var tween in _tweens)
-        {
-            if (!tween.IsFinished)
-            {
-                active++;
-            }
-        }
-
-        return active;
-    }
+    private int ActiveCount() => _tweens.Count - _finishedInList;
 }

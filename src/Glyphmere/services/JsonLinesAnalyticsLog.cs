@@ -13,6 +13,7 @@ public sealed class JsonLinesAnalyticsLog
 
     private readonly string _path;
     private readonly object _lock = new();
+    private bool _endingChecked;
 
     public JsonLinesAnalyticsLog(string dataFolder) => _path = Path.Combine(dataFolder, c_fileName);
 
@@ -44,13 +45,33 @@ public sealed class JsonLinesAnalyticsLog
         {
             lock (_lock)
             {
-                File.AppendAllText(_path, line + "\n");
+                File.AppendAllText(_path, LineBreakBeforeFirstAppend() + line + "\n");
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Failed to write analytics event " + eventName + ": " + exception.Message);
         }
+    }
+
+    // A line torn by a crash must not glue itself to the next event, so the first append of a run
+    // starts a new line when the file does not end in one.
+    private string LineBreakBeforeFirstAppend()
+    {
+        if (_endingChecked)
+        {
+            return string.Empty;
+        }
+
+        _endingChecked = true;
+        using var file = new FileStream(_path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0)
+        {
+            return string.Empty;
+        }
+
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() == '\n' ? string.Empty : "\n";
     }
 
     /// <summary>Appends an event whose parameters are all texts, as the analytics senders pass them.</summary>
@@ -70,7 +91,7 @@ public sealed class JsonLinesAnalyticsLog
             case int or long:
                 writer.WriteNumber(key, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
                 break;
-            case float or double:
+            case float or double when double.IsFinite(Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture)):
                 writer.WriteNumber(key, Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture));
                 break;
             default:

@@ -9,6 +9,7 @@ using Glyphmere.Engine.Tweens;
 using Glyphmere.Gameplay;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
+using Glyphmere.Progress;
 using Glyphmere.Services;
 
 namespace Glyphmere.Shell;
@@ -132,6 +133,7 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
             new("waiting for the interface strings", WaitForStrings),
             new("initialising the tweens", () => Now(() => Tweener.Init(_maxSimultaneousTweens))),
             new("preparing the game data", PrepareData),
+            new("checking that progress can be saved", CheckDataFolder),
         };
         if (ConsentRoutine is { } consent)
         {
@@ -181,6 +183,26 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
         }
     }
 
+    // A folder that takes no writes leaves the game playable from the shipped content, but the player
+    // must know that progress is not kept, and where the problem lies.
+    private IEnumerator CheckDataFolder()
+    {
+        if (DataFolderProbe.FindWriteProblem(Services.DataFolder) is null || Services.Launch.Autoplay)
+        {
+            yield break;
+        }
+
+        var acknowledged = false;
+        var popup = EngineRuntime.Current.Scenes.ActiveScene.FindComponent<PopupsController>()?.Create<MessagePopupVC>();
+        if (popup is null)
+        {
+            yield break;
+        }
+
+        popup.SetupDataFolderNotWritablePopup(Services.DataFolder, () => acknowledged = true).Show(null);
+        yield return new WaitUntil(() => acknowledged);
+    }
+
     private IEnumerator RemoteConfigRoutine()
     {
         if (!Services.Settings.ConfigData.EnableRemoteConfig)
@@ -191,6 +213,7 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
         _spinner?.StartAnimation();
         _remoteConfigFinishedLoading = false;
         _remoteConfigTimeoutCount = 0f;
+        var waitStart = Time.RealtimeSinceStartup;
         Services.CloudServices.EnableRemoteConfig(IsDeveloperMode(), _ => _remoteConfigFinishedLoading = true, null);
 
         // The count starts at the first frame after the request; a late answer still sets the flag, unheeded.
@@ -202,7 +225,8 @@ public sealed class StartupManager : SceneSingleton<StartupManager>
                 break;
             }
 
-            _remoteConfigTimeoutCount += Time.DeltaTime;
+            // Measured on the clock, not as clamped frame deltas: slow frames must not stretch the limit.
+            _remoteConfigTimeoutCount = (float)(Time.RealtimeSinceStartup - waitStart);
             if (_remoteConfigTimeoutCount >= _remoteConfigLoadTimeout)
             {
                 Log.Warning("Remote config load timeout. Will stop waiting for it and continue");

@@ -17,7 +17,7 @@ public sealed class BadDatabaseFileTests : IDisposable
     public static TheoryData<string, bool> BadFiles()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var kind in new[] { "empty", "header only", "truncated", "random bytes", "html page", "no tables", "missing column" })
+        foreach (var kind in new[] { "empty", "header only", "truncated", "random bytes", "html page", "no tables", "missing column", "text pack numbers", "no playable level" })
         {
             // true: the bad file is the built-in one and gets copied; false: it already sits in the data folder.
             data.Add(kind, true);
@@ -46,6 +46,20 @@ public sealed class BadDatabaseFileTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(path));
         Assert.Equal(modified, File.GetLastWriteTimeUtc(path));
         AssertEveryQueryGivesNothing(service, rec);
+    }
+
+    [Fact]
+    public async Task A_kept_copy_with_unusable_rows_is_replaced_by_the_shipped_file_when_copied_again()
+    {
+        _folders.ShipBuiltIn("levels.db");
+        File.WriteAllBytes(_folders.PersistentPath, ChangedFixture("UPDATE levels SET packNumber = 'x';"));
+        using var service = _folders.CreateService();
+
+        Assert.False(await service.InitializeDatabaseAsync(false));
+        Assert.True(await service.InitializeDatabaseAsync(true));
+
+        Assert.Equal(DatabaseFolders.FixtureBytes("levels.db"), File.ReadAllBytes(_folders.PersistentPath));
+        Assert.NotEmpty(service.PacksSizes);
     }
 
     [Fact]
@@ -114,8 +128,33 @@ public sealed class BadDatabaseFileTests : IDisposable
             "html page" => Encoding.UTF8.GetBytes(c_htmlErrorPage),
             "no tables" => DatabaseFolders.FixtureBytes("no_tables.db"),
             "missing column" => DatabaseFolders.FixtureBytes("missing_column.db"),
+            "text pack numbers" => ChangedFixture("UPDATE levels SET packNumber = 'pack ' || packNumber;"),
+            "no playable level" => ChangedFixture("DELETE FROM levels;"),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
         };
+    }
+
+    // The fixture with its right tables and columns, and rows the game cannot use.
+    private static byte[] ChangedFixture(string statement)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "glyphmere-changed-" + Guid.NewGuid().ToString("N") + ".db");
+        File.Copy(DatabaseFolders.FixturePath("levels.db"), path);
+        try
+        {
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + path + ";Pooling=False"))
+            {
+                connection.Open();
+                using var command = connection.CreateCommand();
+                command.CommandText = statement;
+                command.ExecuteNonQuery();
+            }
+
+            return File.ReadAllBytes(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     private static byte[] RandomBytes(int length)

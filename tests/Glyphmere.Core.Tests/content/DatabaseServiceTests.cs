@@ -32,6 +32,22 @@ public sealed class DatabaseServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task A_data_folder_that_takes_no_copy_reads_the_shipped_file_in_place()
+    {
+        _folders.ShipBuiltIn("levels.db");
+        var blocked = Path.Combine(_folders.Root, "a-file");
+        File.WriteAllText(blocked, "not a folder");
+        using var rec = new LogRecorder();
+        using var service = new MainDbService(DatabaseFolders.DatabaseName, _folders.BuiltIn, Path.Combine(blocked, "data"));
+
+        Assert.True(await service.InitializeDatabaseAsync(false));
+
+        Assert.True(service.OpenedInPlace);
+        Assert.NotEmpty(service.PacksSizes);
+        Assert.True(rec.Contains("it is read from the game's content in place"));
+    }
+
+    [Fact]
     public void An_existing_file_is_kept_when_no_update_is_asked()
     {
         _folders.ShipBuiltIn("levels.db").PlaceInPersistent("ordering.db");
@@ -80,7 +96,7 @@ public sealed class DatabaseServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_copy_that_cannot_be_put_in_place_fails_and_leaves_no_partial_file()
+    public void A_copy_that_cannot_be_put_in_place_leaves_no_partial_file_and_the_shipped_file_is_read_instead()
     {
         _folders.ShipBuiltIn("levels.db");
         // A folder in the way of the target makes the final rename fail after the bytes were written.
@@ -88,10 +104,11 @@ public sealed class DatabaseServiceTests : IDisposable
         using var rec = new LogRecorder();
         using var service = new DatabaseService(DatabaseFolders.DatabaseName, _folders.BuiltIn, _folders.Persistent);
 
-        Assert.Equal(new[] { false }, Open(service, updateExistingDbFromAssets: false));
+        Assert.Equal(new[] { true }, Open(service, updateExistingDbFromAssets: false));
 
         Assert.Contains("Failed to copy DB to path: " + _folders.PersistentPath, rec.Messages);
         Assert.Empty(Directory.GetFiles(_folders.Persistent));
+        Assert.True(service.OpenedInPlace);
     }
 
     [Fact]

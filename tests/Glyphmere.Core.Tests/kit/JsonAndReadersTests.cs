@@ -24,6 +24,10 @@ public class JsonAndReadersTests
     [InlineData("{\"a\":1} trailing")]
     [InlineData("<html><body>502 Bad Gateway</body></html>")]
     [InlineData("\u0000\u0001\u0002")]
+    [InlineData("{\"a\":\"\\ud800\"}")]
+    [InlineData("{\"\\udc00\":1}")]
+    [InlineData("{\"a\":1e999}")]
+    [InlineData("{\"a\":-1e999}")]
     public void Malformed_json_gives_none_and_a_log_line(string text)
     {
         using var log = new LogRecorder();

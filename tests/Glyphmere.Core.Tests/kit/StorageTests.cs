@@ -51,6 +51,109 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_deeply_nested_property_list_is_malformed_instead_of_overflowing_the_stack()
+    {
+        using var log = new LogRecorder();
+        const int depth = 200_000;
+        var text = "<plist>" + string.Concat(Enumerable.Repeat("<array>", depth)) + string.Concat(Enumerable.Repeat("</array>", depth)) + "</plist>";
+        var path = Path.Combine(_folder, "deep.plist");
+        File.WriteAllText(path, text);
+
+        Assert.Null(PropertyListReader.ReadFile(path));
+        Assert.True(log.Contains("nested deeper"));
+    }
+
+    [Fact]
+    public void Nesting_up_to_the_limit_still_reads()
+    {
+        var depth = PropertyListReader.k_maxDepth - 1;
+        var text = "<plist>" + string.Concat(Enumerable.Repeat("<array>", depth)) + string.Concat(Enumerable.Repeat("</array>", depth)) + "</plist>";
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text));
+
+        Assert.IsType<List<object?>>(PropertyListReader.Read(stream));
+    }
+
+    [Theory]
+    [InlineData("{\"floats\":{\"volume\":1e39,\"gain\":\"NaN\",\"ok\":0.5}}", true)]
+    [InlineData("{\"floats\":{\"volume\":1e999,\"ok\":0.5}}", false)]
+    [InlineData("{\"strings\":{\"name\":\"\\ud800\"},\"floats\":{\"ok\":0.5}}", false)]
+    public void Unwritable_values_in_the_preferences_file_never_reach_the_writer(string text, bool keepsTheRest)
+    {
+        var path = Path.Combine(_folder, "prefs.json");
+        File.WriteAllText(path, text);
+
+        var store = new JsonFilePreferenceStore(path);
+        store.Save();
+        var reloaded = new JsonFilePreferenceStore(path);
+
+        Assert.False(reloaded.HasKey("volume"));
+        Assert.False(reloaded.HasKey("gain"));
+        Assert.Equal(keepsTheRest ? 0.5f : -1f, reloaded.GetFloat("ok", -1f));
+    }
+
+    [Fact]
+    public void A_non_finite_float_is_refused_and_the_store_still_saves()
+    {
+        using var log = new LogRecorder();
+        var path = Path.Combine(_folder, "prefs.json");
+        var store = new JsonFilePreferenceStore(path);
+        store.SetFloat("volume", 0.5f);
+
+        store.SetFloat("volume", float.PositiveInfinity);
+        store.SetFloat("gain", float.NaN);
+        store.Save();
+
+        var reloaded = new JsonFilePreferenceStore(path);
+        Assert.Equal(0.5f, reloaded.GetFloat("volume", -1f));
+        Assert.False(reloaded.HasKey("gain"));
+        Assert.True(log.Contains("non-finite"));
+    }
+
+    [Theory]
+    [InlineData("device")]
+    [InlineData("fifo")]
+    public void Stored_files_that_are_no_regular_file_are_refused_without_reading(string kind)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var log = new LogRecorder();
+        var path = Path.Combine(_folder, "prefs.json");
+        switch (kind)
+        {
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+        }
+
+        Assert.Null(StoredFileReader.TryReadAllText(path));
+        var store = new JsonFilePreferenceStore(path);
+        Assert.False(store.HasKey("anything"));
+        Assert.True(log.Contains("not a regular file"));
+    }
+
+    [Fact]
+    public void A_stored_file_past_the_byte_limit_is_refused_and_one_within_it_is_read()
+    {
+        using var log = new LogRecorder();
+        var path = Path.Combine(_folder, "big.json");
+        File.WriteAllText(path, new string('x', 5000));
+
+        Assert.Null(StoredFileReader.TryReadAllText(path, maxBytes: 4999));
+        Assert.Equal(5000, StoredFileReader.TryReadAllText(path, maxBytes: 5000)?.Length);
+        Assert.True(log.Contains("larger than 4999 bytes"));
+    }
+
+    [Fact]
     public void Atomic_writes_replace_the_file_and_leave_no_temporary_behind()
     {
         var path = Path.Combine(_folder, "record");

@@ -36,6 +36,8 @@ public sealed class PlayerDataProviderTests : IDisposable
         NotBase64,
         Truncated,
         Base64OfNoObject,
+        Base64OfEmptyObject,
+        WrongKinds,
     }
 
     // Each store holds its own coin total, so the loaded record shows where it came from:
@@ -50,6 +52,8 @@ public sealed class PlayerDataProviderTests : IDisposable
     [InlineData(Stored.Empty, Stored.Good, Stored.Good, 20, "PlayerData_backup_loaded")]
     [InlineData(Stored.Base64OfNoObject, Stored.Truncated, Stored.Good, 30, "PlayerData_second_backup_loaded")]
     [InlineData(Stored.NotBase64, Stored.NotBase64, Stored.Truncated, 0, null)]
+    [InlineData(Stored.Base64OfEmptyObject, Stored.Good, Stored.Good, 20, "PlayerData_backup_loaded")]
+    [InlineData(Stored.WrongKinds, Stored.Base64OfEmptyObject, Stored.Good, 30, "PlayerData_second_backup_loaded")]
     public void Loading_takes_the_first_store_that_decodes(Stored main, Stored backupFile, Stored backupPreference, long expectedCoins, string? expectedEvent)
     {
         using var globals = new AppGlobalsScope(AppGlobalsScope.SampleNow);
@@ -303,6 +307,8 @@ public sealed class PlayerDataProviderTests : IDisposable
             // Cut at a multiple of four, so the text is still Base64 but its JSON is torn.
             Stored.Truncated => encoded[..(encoded.Length / 8 * 4)],
             Stored.Base64OfNoObject => Convert.ToBase64String(Encoding.UTF8.GetBytes("[1,2,3]")),
+            Stored.Base64OfEmptyObject => Convert.ToBase64String(Encoding.UTF8.GetBytes("{}")),
+            Stored.WrongKinds => Convert.ToBase64String(Encoding.UTF8.GetBytes("{\"unique_name\":\"F1T2W3\",\"total_coins\":[5],\"locale_progress\":\"x\"}")),
             _ => throw new ArgumentOutOfRangeException(nameof(stored), stored, null),
         };
     }

@@ -217,7 +217,7 @@ public sealed class DesktopRemoteConfigServiceTests : IDisposable
         await service.FetchAsync(TimeSpan.Zero);
 
         Assert.Equal(RemoteConfigInfo.FetchStatus.Failure, (await service.EnsureInitializedAsync()).LastFetchStatus);
-        Assert.True(log.Contains("is too large"));
+        Assert.True(log.Contains("is larger than"));
     }
 
     [Fact]

@@ -50,6 +50,22 @@ public sealed class DesktopAnalyticsSendersTests : IDisposable
     }
 
     [Fact]
+    public void An_event_after_a_torn_last_line_starts_a_line_of_its_own_and_non_finite_numbers_are_written_as_text()
+    {
+        File.WriteAllText(_log.FilePath, "{\"event\":\"Level_Pass\",\"parame");
+
+        _log.Append("Level_Start", new Dictionary<string, object?> { ["ratio"] = double.NaN, ["level"] = 3 });
+        _log.Append("Level_Pass");
+
+        var lines = File.ReadAllLines(_log.FilePath);
+        Assert.Equal(3, lines.Length);
+        var start = JsonDocument.Parse(lines[1]).RootElement;
+        Assert.Equal("Level_Start", start.GetProperty("event").GetString());
+        Assert.Equal("NaN", start.GetProperty("parameters").GetProperty("ratio").GetString());
+        Assert.Equal("Level_Pass", JsonDocument.Parse(lines[2]).RootElement.GetProperty("event").GetString());
+    }
+
+    [Fact]
     public void Product_analytics_before_the_cloud_services_are_ready_logs_why_and_drops_events()
     {
         InstallCloudServices(ready: false);

@@ -7,7 +7,6 @@ using Glyphmere.Engine.Ui;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
-using Glyphmere.Progress;
 using Glyphmere.Puzzle;
 using Glyphmere.Services;
 using Glyphmere.Shell;
@@ -144,14 +143,10 @@ public sealed class StartupSequenceTests
         Assert.Equal(log.First(c_loadingRemoteConfig).Frame, log.First(c_checkingConnection).Frame);
     }
 
-    [Theory]
-    [InlineData("database")]
-    [InlineData("consent")]
-    public void A_failed_step_shows_the_start_up_error_and_try_again_reruns_that_step_until_the_fault_is_gone(string fault)
+    [Fact]
+    public void A_failed_step_shows_the_start_up_error_and_try_again_reruns_that_step_until_the_fault_is_gone()
     {
         var faulty = true;
-        var folder = Directory.CreateTempSubdirectory("glyphmere-start-fault-").FullName;
-        var blocked = SettingsManager.DefaultDatabaseNames.Values.Select(name => Path.Combine(folder, name)).ToList();
         IEnumerator Consent()
         {
             if (faulty)
@@ -162,46 +157,51 @@ public sealed class StartupSequenceTests
             yield break;
         }
 
-        string failingStep;
-        Action<GameServices>? startScene = null;
-        if (fault == "database")
-        {
-            // A folder where the level database's copy must go: the copy and the opening fail.
-            blocked.ForEach(path => Directory.CreateDirectory(path));
-            failingStep = "Start-up: preparing the game data";
-        }
-        else
-        {
-            startScene = services => GameStartup.AddTo(services, StartSceneBuilder.Build(Theme.Default, s_art), ScenesHelper.SceneType.GameScene, () => GameScenes.FirstLevel(services), Consent);
-            failingStep = "Start-up: obtaining consent";
-        }
+        using var game = new GameScene(new LaunchOptions { Level = (1, 2) }, startScene: services =>
+            GameStartup.AddTo(services, StartSceneBuilder.Build(Theme.Default, s_art), ScenesHelper.SceneType.GameScene, () => GameScenes.FirstLevel(services), Consent));
+        using var log = new LogRecorder();
+        var popup = WaitForStartupError(game);
+        Assert.Equal(new[] { LocalizedText.T("kTryAgain"), LocalizedText.T("kQuit") }, popup.Buttons.Select(ButtonText));
+        game.Host.Step(2);
+        Assert.False(StartupManager.Instance!.IsInitialized);
+        Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
 
+        // Still faulty: the step runs again and fails again.
+        game.Host.Click(popup.Buttons[0].Node);
+        var again = WaitForStartupError(game);
+        Assert.NotSame(popup, again);
+
+        faulty = false;
+        game.Host.Click(again.Buttons[0].Node);
+        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, GameScene.s_startUpPatience), "start-up did not go on after the fault was gone");
+
+        Assert.Equal(3, log.Messages.Count(message => message == "Start-up: obtaining consent"));
+        Assert.Equal(1, log.Messages.Count(message => message == "Start-up: creating the long-lived managers"));
+        Assert.Equal(2, log.Messages.Count(message => message.StartsWith("Start-up failed while", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_data_folder_that_takes_no_writes_names_itself_in_a_note_and_the_game_plays_from_the_shipped_levels()
+    {
+        var folder = Directory.CreateTempSubdirectory("glyphmere-read-only-").FullName;
         try
         {
-            using var game = new GameScene(new LaunchOptions { Level = (1, 2) }, folder, startScene: startScene);
-            using var log = new LogRecorder();
-            var popup = WaitForStartupError(game);
-            Assert.Equal(new[] { LocalizedText.T("kTryAgain"), LocalizedText.T("kQuit") }, popup.Buttons.Select(ButtonText));
-            game.Host.Step(2);
-            Assert.False(StartupManager.Instance!.IsInitialized);
-            Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
+            ReadOnlyFolder.Lock(folder);
+            using var game = new GameScene(new LaunchOptions { Level = (1, 2) }, folder);
+            MessagePopupVC? note = null;
+            Assert.True(game.Host.RunUntil(
+                () => (note = game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()?.GetFrontPopupVC() as MessagePopupVC) is { IsAnimating: false },
+                GameScene.s_startUpPatience), "no note about the data folder was shown");
+            Assert.Contains(folder, Assert.Single(note!.MessageLines).Text, StringComparison.Ordinal);
 
-            // Still faulty: the step runs again and fails again.
-            game.Host.Click(popup.Buttons[0].Node);
-            var again = WaitForStartupError(game);
-            Assert.NotSame(popup, again);
+            game.Host.Click(note.Buttons[0].Node);
 
-            faulty = false;
-            blocked.Where(Directory.Exists).ToList().ForEach(path => Directory.Delete(path));
-            game.Host.Click(again.Buttons[0].Node);
-            Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, GameScene.s_startUpPatience), "start-up did not go on after the fault was gone");
-
-            Assert.Equal(3, log.Messages.Count(message => message == failingStep));
-            Assert.Equal(1, log.Messages.Count(message => message == "Start-up: creating the long-lived managers"));
-            Assert.Equal(2, log.Messages.Count(message => message.StartsWith("Start-up failed while", StringComparison.Ordinal)));
+            Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, GameScene.s_startUpPatience), "the level did not open after the note");
+            Assert.NotEmpty(game.Data.GetTilesDataList());
         }
         finally
         {
+            ReadOnlyFolder.Unlock(folder);
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -96,10 +96,10 @@ public sealed class LinkedTextView : Component
         }
     }
 
-    // The renderer rasterises text at the whole pixel size nearest the shown size and scales it.
+    // The renderer rasterises text at its ladder size for the shown size and scales it.
     private Func<string, float> MeasureAsDrawn(float scale)
     {
-        var rasterSize = MathF.Max(1f, MathF.Round(FontSize * scale));
+        var rasterSize = (float)FontAsset.RasterSizeFor(FontSize * scale);
         var font = Font.AtPixelSize(rasterSize);
         return text => font.MeasureString(text).X * FontSize / rasterSize;
     }

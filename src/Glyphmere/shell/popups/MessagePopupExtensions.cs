@@ -80,6 +80,17 @@ public static class MessagePopupExtensions
         return popup;
     }
 
+    /// <summary>The note that progress cannot be saved because the data folder takes no writes; play goes on after OK.</summary>
+    public static MessagePopupVC SetupDataFolderNotWritablePopup(this MessagePopupVC popup, string dataFolder, Action? okBtnCallback)
+    {
+        popup.Setup(null, new[] { LocalizedText.T("kDataFolderNotWritable").Replace("%s", dataFolder, StringComparison.Ordinal) }, new[]
+        {
+            new ButtonConfig(LocalizedText.T("kOk"), ButtonConfig.ButtonType.Normal, okBtnCallback, true),
+        }, null, TextAlignment.Center);
+        popup.SetHideOnBgTapEnabled(false);
+        return popup;
+    }
+
     /// <summary>
     /// A short note without buttons (the game scene's "all hints shown"): a tap on the background
     /// closes it, and it hides itself after <see cref="k_infoMessageDuration"/> seconds.
