@@ -154,7 +154,7 @@ public sealed class ShowCatalogueTests
         }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {
-            Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+            Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");
             AssertPopupIsUp(game, game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()!, startSceneKey);
             Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
         }
@@ -181,7 +181,7 @@ public sealed class ShowCatalogueTests
             }
 
             using var shown = new GameScene(new LaunchOptions { Show = Screen("level"), Level = (1, 3) }, folder);
-            Assert.True(shown.Host.RunUntil(() => shown.Controller?.IsSetUp == true, 900));
+            Assert.True(shown.Host.RunUntil(() => shown.Controller?.IsSetUp == true, GameScene.s_startUpPatience));
             Assert.Equal((1, 3), (shown.Controller!.Parameters.packNumber, shown.Controller.Parameters.levelNumber));
             Assert.Equal(kept, shown.Arrangement);
         }
@@ -199,7 +199,7 @@ public sealed class ShowCatalogueTests
 
     private static void AssertSettingsSceneIsUp(GameScene game, string name, string sceneName, SettingsSC.TabType? tab)
     {
-        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.Name == sceneName, 900), $"{sceneName} did not open");
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.Name == sceneName, GameScene.s_startUpPatience), $"{sceneName} did not open");
         if (tab is null)
         {
             Assert.NotNull(game.Host.Scenes.ActiveScene.FindComponent<CheatsSC>());
@@ -222,7 +222,7 @@ public sealed class ShowCatalogueTests
 
     private static void AssertStartIsHeld(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");
         game.Host.Step(2);
 
         Assert.Equal(GameScenes.k_startScene, game.Host.Scenes.ActiveScene.Name);
@@ -234,7 +234,7 @@ public sealed class ShowCatalogueTests
 
     private static void AssertConsentIsUp(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, 900), "start-up did not finish");
+        Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");
         var popups = game.Host.Scenes.ActiveScene.FindComponent<PopupsController>()!;
         Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is PolicyAndAgePopup { IsAnimating: false }, 300), "the popup did not open");
 
@@ -247,7 +247,7 @@ public sealed class ShowCatalogueTests
     // Half of the words (rounded down) are spelled and collected, the rest are still to play.
     private static void AssertSampleLevelIsUp(GameScene game)
     {
-        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, 900), "the level did not set itself up");
+        Assert.True(game.Host.RunUntil(() => game.Controller?.IsSetUp == true, GameScene.s_startUpPatience), "the level did not set itself up");
         var parameters = game.Controller!.Parameters;
         Assert.Equal((ShownLevel.s_sampleLevel.Pack, ShownLevel.s_sampleLevel.Level), (parameters.packNumber, parameters.levelNumber));
         Assert.True(game.Data.SavedBoardStateIsApplied, "the level did not open from the sample arrangement");
