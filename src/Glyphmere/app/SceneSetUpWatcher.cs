@@ -2,18 +2,16 @@ using Glyphmere.Engine.Nodes;
 
 namespace Glyphmere.App;
 
-/// <summary>Asks once per frame whether its action could run yet (it answers true when it did), and stops once it has.</summary>
+/// <summary>Asks once per frame whether its action could run yet (it answers true when it did), and goes once it has.</summary>
 public sealed class SceneSetUpWatcher : Component
 {
-    private bool _done;
-
     public required Func<bool> Then { get; init; }
 
     protected override void Update()
     {
-        if (!_done)
+        if (Then())
         {
-            _done = Then();
+            Node.Destroy();
         }
     }
 }
