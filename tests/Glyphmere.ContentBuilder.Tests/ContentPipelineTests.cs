@@ -28,6 +28,8 @@ public sealed class ContentPipelineTests : IDisposable
         Assert.Contains("Resources/Images/WordImages/pack_1/img_101-3-2.png", files);
         Assert.Contains("Resources/Images/WordImages/pack_0/thumbnails_ru/img_2-1-1.png", files);
         Assert.Contains("PackServer/pack_3_version_1_ru.zip", files);
+        Assert.Contains("atlases/ui_sd.png", files);
+        Assert.Contains("atlases/scenery.json", files);
         Assert.DoesNotContain(files, file => file.Contains("pack_2/", StringComparison.Ordinal));
     }
 

@@ -13,10 +13,11 @@ public static class Program
     /// <summary>Every command gets the build's folders; <see cref="BuildPaths.RepositoryRoot"/> is the checkout.</summary>
     private static readonly (string Name, string Description, Func<BuildPaths, int> Run)[] s_commands =
     [
-        ("build", "Rebuild everything: level databases, word pictures and pack archives from content/packs, then the interface art and the sounds", BuildEverything),
+        ("build", "Rebuild everything: level databases, word pictures and pack archives from content/packs, then the interface art, its atlases and the sounds", BuildEverything),
         ("levels", "Rebuild only the level databases, word pictures and pack archives", BuildCommand.Run),
         ("verify", "Build twice into temporary folders; fail unless both match each other and assets/", VerifyCommand.Run),
         ("art", "Draw the interface art, castles, backgrounds and logo", paths => ArtBuild.Run(paths.RepositoryRoot)),
+        ("atlases", "Pack the interface pictures into the atlases of every quality (assets/atlases/)", BuildAtlases),
         ("sounds", "Synthesize the sound effects and music", paths => SoundBuild.Run(paths.RepositoryRoot)),
         ("contact-sheet", "Every generated picture on one sheet (docs/art/contact-sheet.png)", paths => ContactSheet.Run(paths.RepositoryRoot)),
     ];
@@ -84,6 +85,23 @@ public static class Program
         }
 
         var art = ArtBuild.Run(paths.RepositoryRoot);
-        return art != 0 ? art : SoundBuild.Run(paths.RepositoryRoot);
+        if (art != 0)
+        {
+            return art;
+        }
+
+        // The atlases are packed from the art just drawn.
+        BuildAtlases(paths);
+        return SoundBuild.Run(paths.RepositoryRoot);
+    }
+
+    private static int BuildAtlases(BuildPaths paths)
+    {
+        foreach (var file in ContentPipeline.WriteAtlases(paths))
+        {
+            Console.WriteLine($"  assets/atlases/{file}: {new FileInfo(Path.Combine(paths.AssetsDirectory, Atlases.AtlasBuild.AtlasesFolder, file)).Length} bytes");
+        }
+
+        return 0;
     }
 }

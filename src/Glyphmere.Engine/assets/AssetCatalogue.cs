@@ -46,11 +46,17 @@ public static class AssetCatalogue
     }
 
     /// <summary>
-    /// An atlas made of every picture in the folder at the address (named after the folder), or null
-    /// when there is no such folder. Pictures that do not decode are left out.
+    /// The atlas at the address: the builder's sprite table "ADDRESS.json" with its texture page, or
+    /// else an atlas made of every picture in the folder at the address (named after the folder).
+    /// Null when there is neither. Pictures that do not decode are left out.
     /// </summary>
     public static async Task<SpriteAtlas?> LoadAtlasAsync(string address)
     {
+        if (Resolve(address, s_tableExtension) is { } table)
+        {
+            return await Task.Run(() => SpriteAtlasTable.Load(table)).ConfigureAwait(true);
+        }
+
         var folder = ResolveFolder(address);
         if (folder is null)
         {
@@ -67,6 +73,28 @@ public static class AssetCatalogue
         return new SpriteAtlas(Path.GetFileName(folder), sprites);
     }
 
+    /// <summary>
+    /// Every atlas whose sprite table in the folder at <paramref name="folderAddress"/> carries
+    /// <paramref name="label"/>, in name order, read at once (their pages decode side by side); empty
+    /// when there is none. Null when the folder is missing or one of them does not load, since a batch
+    /// load succeeds or fails as a whole.
+    /// </summary>
+    public static IReadOnlyList<SpriteAtlas>? LoadAtlasesWithLabel(string folderAddress, string label)
+    {
+        if (ResolveFolder(folderAddress) is not { } folder)
+        {
+            Log.Warning($"Catalogue has no atlas folder at {folderAddress}.");
+            return null;
+        }
+
+        var tables = Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal)
+            .Where(file => SpriteAtlasTable.LabelOf(file) == label)
+            .ToArray();
+        var atlases = new SpriteAtlas?[tables.Length];
+        Parallel.For(0, tables.Length, i => atlases[i] = SpriteAtlasTable.Load(tables[i]));
+        return atlases.Contains(null) ? null : atlases.OfType<SpriteAtlas>().ToList();
+    }
+
     /// <summary>Gives an asset back; loaded assets hold no shared state, so this only ends the caller's use.</summary>
     public static void Release(object? asset)
     {
@@ -78,6 +106,7 @@ public static class AssetCatalogue
     }
 
     private static readonly string[] s_noExtensions = { "" };
+    private static readonly string[] s_tableExtension = { ".json" };
 
     private static string? ResolveFolder(string address)
     {

@@ -37,6 +37,12 @@ public sealed class Sprite
     /// <summary>Nine-slice borders in pixels: left, bottom, right, top.</summary>
     public Vector4 Border { get; }
 
+    /// <summary>
+    /// This picture's pixels per pixel of the full-quality art: 1 unless it comes from an atlas of a
+    /// lower quality, whose pictures are smaller but are drawn at the same size.
+    /// </summary>
+    public float ReferenceScale { get; init; } = 1f;
+
     /// <summary>The sprite's name (its file name without folder and extension).</summary>
     public string Name { get; set; }
 

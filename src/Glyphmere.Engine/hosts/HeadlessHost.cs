@@ -96,6 +96,7 @@ public sealed class HeadlessHost : IDisposable
         {
             var logic = drawStart - start + (Stopwatch.GetTimestamp() - drawEnd);
             Probe.Add(logic, drawEnd - drawStart, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            Probe.AddTextures(Draws.Binds);
         }
     }
 

@@ -23,10 +23,14 @@ public sealed class MonoGameDrawContext : IDrawContext, IDisposable
         _white.SetData(new[] { Color.White });
     }
 
+    /// <summary>The texture switches and distinct textures of the frame being drawn (counted since <see cref="Begin"/>).</summary>
+    public TextureBindCounter Binds { get; } = new();
+
     /// <summary>Starts a frame's drawing.</summary>
     public void Begin()
     {
         _clips.Clear();
+        Binds.Reset();
         BeginBatch(null);
     }
 
@@ -51,12 +55,15 @@ public sealed class MonoGameDrawContext : IDrawContext, IDisposable
         }
 
         var scale = new Vector2(size.X / src.Width, size.Y / src.Height);
+        Binds.Note(gpu);
         _batch.Draw(gpu, topLeft, src, Premultiply(color), rotation, Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 
     /// <inheritdoc />
     public void DrawText(FontAsset font, string text, float pixelSize, Vector2 topLeft, float rotation, Vector2 scale, Color color)
     {
+        // The glyphs come from the font's own pages, which the draw below binds.
+        Binds.Note(font);
         font.AtPixelSize(pixelSize).DrawText(_batch, text, topLeft, Premultiply(color), rotation, Vector2.Zero, scale);
     }
 
@@ -90,6 +97,7 @@ public sealed class MonoGameDrawContext : IDrawContext, IDisposable
             _device.ScissorRectangle = Rectangle.Intersect(rect, _device.Viewport.Bounds);
         }
 
+        Binds.BatchRestarted();
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, clip is null ? RasterizerState.CullNone : s_scissor);
         _begun = true;
     }

@@ -3,9 +3,15 @@ using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Engine.Hosts;
 
-/// <summary>Counts draw calls and draws nothing (the headless host).</summary>
+/// <summary>Counts draw calls and the textures they bind, and draws nothing (the headless host).</summary>
 public sealed class NullDrawContext : IDrawContext
 {
+    // What a solid quad draws from, as the window host's white texture.
+    private static readonly object s_white = new();
+
+    /// <summary>Texture switches and distinct textures since the last reset.</summary>
+    public TextureBindCounter Binds { get; } = new();
+
     /// <summary>Quads asked for since the last reset.</summary>
     public int Quads { get; private set; }
 
@@ -17,21 +23,26 @@ public sealed class NullDrawContext : IDrawContext
     {
         Quads = 0;
         Texts = 0;
+        Binds.Reset();
     }
 
     /// <inheritdoc />
-    public void DrawQuad(TextureData? texture, Rectangle source, Vector2 topLeft, Vector2 size, float rotation, Color color) => Quads++;
-
-    /// <inheritdoc />
-    public void DrawText(FontAsset font, string text, float pixelSize, Vector2 topLeft, float rotation, Vector2 scale, Color color) => Texts++;
-
-    /// <inheritdoc />
-    public void PushClip(Rectangle screenRect)
+    public void DrawQuad(TextureData? texture, Rectangle source, Vector2 topLeft, Vector2 size, float rotation, Color color)
     {
+        Quads++;
+        Binds.Note(texture ?? s_white);
     }
 
     /// <inheritdoc />
-    public void PopClip()
+    public void DrawText(FontAsset font, string text, float pixelSize, Vector2 topLeft, float rotation, Vector2 scale, Color color)
     {
+        Texts++;
+        Binds.Note(font);
     }
+
+    /// <inheritdoc />
+    public void PushClip(Rectangle screenRect) => Binds.BatchRestarted();
+
+    /// <inheritdoc />
+    public void PopClip() => Binds.BatchRestarted();
 }

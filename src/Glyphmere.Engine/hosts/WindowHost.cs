@@ -248,6 +248,7 @@ public sealed class WindowHost : Game
         if (_renderedFrames > 10)
         {
             _probe.Add(_updateTicks, drawTicks, GC.GetAllocatedBytesForCurrentThread() - _frameStartBytes);
+            _probe.AddTextures(_ctx!.Binds);
         }
 
         if (_probe.Frames >= frames)

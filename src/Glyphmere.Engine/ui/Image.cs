@@ -49,12 +49,12 @@ public sealed class Image : Graphic
     /// <summary>Canvas units per picture pixel for nine-slice borders.</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
-    /// <summary>Gives the rect the picture's own pixel size.</summary>
+    /// <summary>Gives the rect the picture's own pixel size (of its full-quality art).</summary>
     public void SetNativeSize()
     {
         if (Sprite is not null)
         {
-            RectTransform.Size = new Vector2(Sprite.Width, Sprite.Height);
+            RectTransform.Size = new Vector2(Sprite.Width, Sprite.Height) / Sprite.ReferenceScale;
         }
     }
 
@@ -80,7 +80,8 @@ public sealed class Image : Graphic
             return;
         }
 
-        QuadDrawing.DrawSprite(ctx, toScreen, screenHeight, rect, Sprite, color, Type == ImageType.Sliced, 1f / PixelsPerUnitMultiplier);
+        // Borders keep their canvas size whatever the quality of the picture they are cut from.
+        QuadDrawing.DrawSprite(ctx, toScreen, screenHeight, rect, Sprite, color, Type == ImageType.Sliced, 1f / (PixelsPerUnitMultiplier * Sprite.ReferenceScale));
     }
 
     private Rect DrawRect()

@@ -31,11 +31,15 @@ public static class GameScenes
         Register(ScenesHelper.SceneType.CheatsScene.ToString(), CheatsSceneBuilder.Build);
     }
 
-    /// <summary>Registers the scenes and opens the start scene.</summary>
+    /// <summary>
+    /// Registers the scenes, makes the atlas manager (which preloads the interface atlases of the
+    /// screen's quality) and opens the start scene, whose interface is then cut from them.
+    /// </summary>
     public static void Start(EngineRuntime runtime, GameServices services)
     {
         runtime.FrameFailed += error => services.Crashes.ReportCrash(error);
         RegisterAll(runtime, services);
+        new Node(nameof(AtlasManager)).AddComponent(new AtlasManager());
         runtime.LoadSceneNow(k_startScene);
     }
 

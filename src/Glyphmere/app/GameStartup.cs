@@ -11,6 +11,9 @@ namespace Glyphmere.App;
 /// <summary>Puts the start-up manager into a scene, with the game's long-lived managers as its templates and the scene's network checker beside it.</summary>
 public static class GameStartup
 {
+    // The game ships its single large pictures (the backgrounds) in one quality, which every screen size takes.
+    private static readonly SpritesManager.ResourcesFolder s_singlePicturesFolders = new("Images/Backgrounds", "Images/Backgrounds", "Images/Backgrounds");
+
     /// <summary>
     /// Adds the start-up manager over <paramref name="services"/>; when it is done it opens
     /// <paramref name="sceneToOpen"/> with what <paramref name="sceneParameters"/> gives then. The
@@ -40,6 +43,7 @@ public static class GameStartup
             [
                 () => Manager("LocalizationManager", new LocalizationManager(services.Localization)),
                 () => Manager("SoundsManager", new SoundsManager(services.SaveService)),
+                () => Manager("SpritesManager", new SpritesManager(s_singlePicturesFolders)),
                 () => Manager("DeveloperCrashTrigger", new DeveloperCrashTrigger()),
                 () => AppPauseRelay.Make(services),
             ],

@@ -1,6 +1,7 @@
 using Glyphmere.Content;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Kit;
+using Glyphmere.Localization;
 using Glyphmere.Puzzle;
 
 namespace Glyphmere.Board;
@@ -21,7 +22,7 @@ public static class TilePictures
             return null;
         }
 
-        var sprite = tile.TileImageIsDLC() ? LoadDownloaded(tile, path) : BuiltInResources.LoadSprite(path);
+        var sprite = tile.TileImageIsDLC() ? LoadDownloaded(tile, path) : AssetsLoader.LoadSpriteFromResources(path);
         if (sprite is null && s_reportedMissing.Add(path))
         {
             Log.Warning($"Tile picture {path} could not be loaded; the tile shows a blank face.");
@@ -34,6 +35,6 @@ public static class TilePictures
     private static Sprite? LoadDownloaded(TileData tile, string path)
     {
         var folder = Path.GetFullPath(PackImagesLocation.PackFolder(tile.PackNumber, PackImagesLocation.CurrentLanguageId)) + Path.DirectorySeparatorChar;
-        return Path.GetFullPath(path).StartsWith(folder, StringComparison.Ordinal) ? PictureDecoder.DecodeFile(path) : null;
+        return Path.GetFullPath(path).StartsWith(folder, StringComparison.Ordinal) ? AssetsLoader.LoadSpriteFromDirectory(path) : null;
     }
 }

@@ -1,6 +1,6 @@
 using Glyphmere.Board;
-using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
+using Glyphmere.Localization;
 using Glyphmere.Puzzle;
 
 namespace Glyphmere.Gameplay;
@@ -25,7 +25,7 @@ public sealed class GameBackground : Component
         }
 
         _placed = true;
-        var picture = BuiltInResources.LoadSprite(PicturePath(level)) ?? BuiltInResources.LoadSprite("Images/Backgrounds/img_menu_bg");
+        var picture = AssetsLoader.LoadSpriteFromResources(PicturePath(level)) ?? AssetsLoader.LoadSpriteFromResources("Images/Backgrounds/img_menu_bg");
         if (picture is null)
         {
             return;

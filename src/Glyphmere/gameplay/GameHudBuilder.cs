@@ -9,12 +9,12 @@ namespace Glyphmere.Gameplay;
 
 /// <summary>
 /// Builds the game HUD on its canvas: the two forms of the top bar (the level's name and the coins,
-/// and the energy form with the moves left too), the banner slot along the bottom edge and the hint
-/// bar standing on it.
+/// and the energy form with the moves left too), the banner slot along the bottom edge, the hint
+/// bar standing on it, and the level's description with its buttons on that bar.
 /// </summary>
 public static class GameHudBuilder
 {
-    public static (GameHudVC Hud, Button HintButton) Build(Node canvas, Theme theme, UiArt art, AdsManager ads, PopupsController popups)
+    public static (GameHudVC Hud, Button HintButton) Build(Node canvas, Theme theme, UiArt art, AdsManager ads, PopupsController popups, Camera mainCamera)
     {
         var layout = theme.Hud;
         var placeholder = Anchors.BottomStretch.Place(UiNodes.Element(canvas, "BannerPlaceholder"), Vector2.Zero);
@@ -28,6 +28,8 @@ public static class GameHudBuilder
             BannerPlaceholder = placeholder,
             BottomBar = bottomBar,
             PauseButton = pauseButton,
+            HintButton = hintButton,
+            LevelDescriptionVC = LevelDescriptionBuilder.Build(bottomBar.Node, mainCamera, theme, art),
             TopGameMenuVCDefault = TopBar(canvas, "TopBar", theme, art, withMoves: false),
             TopGameMenuVCEnergy = TopBar(canvas, "TopBarEnergy", theme, art, withMoves: true),
         });
@@ -45,18 +47,21 @@ public static class GameHudBuilder
         var levelName = Lettering(bar.Node, "LevelName", string.Empty, layout.LevelNameFontSize, theme);
         Anchors.Center.Place(levelName.RectTransform, layout.LevelNameSize, layout.LevelNameOffset);
 
-        var coin = UiNodes.Image(bar.Node, "Coin", theme.Palette.AsPainted, sprite: art.Get(theme.Art.Coin));
-        Anchors.Center.Place(coin.RectTransform, layout.CoinIconSize, layout.CoinIconOffset);
-        var coinButton = coin.Node.AddComponent<Button>();
-        var coins = Lettering(bar.Node, "Coins", "0", layout.CoinsFontSize, theme);
-        Anchors.Center.Place(coins.RectTransform, layout.CoinsLabelSize, layout.CoinsLabelOffset);
+        var description = Lettering(bar.Node, "LevelNameForDescription", string.Empty, layout.DescriptionTitleFontSize, theme);
+        Anchors.Center.Place(description.RectTransform, layout.DescriptionTitleSize, layout.DescriptionTitleOffset);
+        description.WordWrap = false;
+        description.EnableAutoSizing = true;
+        description.FontSizeMax = layout.DescriptionTitleFontSize;
+        description.Node.SetActive(false);
         return bar.Node.AddComponent(new TopGameMenuVC
         {
             TopMenuRectTransform = bar.RectTransform,
             LevelNameLabel = levelName,
-            CoinsIndicator = coins,
-            CoinButton = coinButton,
+            CoinsIndicator = CoinsIndicatorBuilder.Build(bar.Node, layout.Coins, theme.Palette.Parchment, theme, art),
+            LevelNameForDescriptionLabel = description,
             MovesCountLabel = withMoves ? MovesCounter(bar.Node, theme, art) : null,
+            CanvasGroup = bar.Node.AddComponent(new CanvasGroup()),
+            FadeDuration = theme.Durations.TopMenuFade,
         });
     }
 

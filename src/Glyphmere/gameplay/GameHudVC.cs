@@ -31,6 +31,9 @@ public sealed class GameHudVC : Component, IBoardScreenBands
     /// <summary>Opens the pause popup.</summary>
     public required Button PauseButton { get; init; }
 
+    /// <summary>Frames tiles of a word for coins.</summary>
+    public Button? HintButton { get; init; }
+
     /// <summary>The bar with the hint and pause buttons, standing on the banner slot.</summary>
     public required RectTransform BottomBar { get; init; }
 
@@ -44,7 +47,11 @@ public sealed class GameHudVC : Component, IBoardScreenBands
 
     public TopGameMenuVC TopGameMenu => _topGameMenu ?? TopGameMenuVCDefault;
 
-    public Label CoinsIndicator => TopGameMenu.CoinsIndicator;
+    /// <summary>The top bar's coin counter.</summary>
+    public CoinsIndicator CoinsIndicator => TopGameMenu.CoinsIndicator;
+
+    /// <summary>The level's description laid over the board once the level is complete.</summary>
+    public LevelDescriptionVC? LevelDescriptionVC { get; init; }
 
     public float TopMenuFullHeight => TopGameMenu.FullHeight;
 
@@ -72,6 +79,19 @@ public sealed class GameHudVC : Component, IBoardScreenBands
     {
         TopGameMenuVCDefault.UpdateCoins(totalCoins);
         TopGameMenuVCEnergy.UpdateCoins(totalCoins);
+    }
+
+    /// <summary>Fades the top bar in or out.</summary>
+    public void ShowTopMenu(bool show) => TopGameMenu.ShowTopMenu(show);
+
+    /// <summary>The top bar titles the level's description with the level's name.</summary>
+    public void ShowLevelTitleForDescription() => TopGameMenu.ShowLevelTitleForDescription();
+
+    /// <summary>Shows or hides the hint and pause buttons (the description's buttons take their place).</summary>
+    public void ShowPlayButtons(bool show)
+    {
+        PauseButton.Node.SetActive(show);
+        HintButton?.Node.SetActive(show);
     }
 
     /// <summary>Asks for the bottom banner, or hides it; the tutorial pack never shows one.</summary>

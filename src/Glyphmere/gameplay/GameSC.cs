@@ -22,14 +22,8 @@ namespace Glyphmere.Gameplay;
 /// arrangement after every move; when the last word is collected it pays the level's reward and hands
 /// over to the levels flow.
 /// </summary>
-public sealed class GameSC : Component, IGameControllerListener, IHintsListener
+public sealed partial class GameSC : Component, IGameControllerListener, IHintsListener
 {
-    /// <summary>
-    /// How long the finished board stays on screen before the levels flow goes on; it stands in for
-    /// the level-complete popup, whose Continue will start the flow instead.
-    /// </summary>
-    public const float c_levelCompletePopupDelay = 3f;
-
     /// <summary>Seconds between the moves of a level that plays itself.</summary>
     public const float c_autoplayMoveInterval = 1.2f;
 
@@ -111,43 +105,6 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         {
             MidGameInterstitial?.TryToShowMidGameInterstitialPopup(board.GetCollectedWordsCount(), board.Words.Count, _sceneParameters.packNumber, _sceneParameters.levelNumber);
         }
-    }
-
-    public void LevelDidComplete()
-    {
-        var packIsReplayed = Services.GameData.GetCurrentLocaleProgress().PassedPacks.Contains(_sceneParameters.packNumber);
-        DoLevelFinishStuff();
-        var data = Services.GameData;
-        _gameRewardsProvider?.ProvideRewardForLevelComplete(data.PlayerData!);
-        data.PlayerDataProvider.SavePlayerData(false);
-        data.SavePlayerDataToCloud();
-        DoAnalyticsStuff(packIsReplayed);
-        UpdateCoins();
-        StartRoutine(ShowLevelCompletePopupAfterDelay());
-    }
-
-    private void DoLevelFinishStuff()
-    {
-        var data = Services.GameData;
-        data.PlayerDataProvider.DeleteBoardStateData(_sceneParameters.packNumber, LevelPackData.PackType.Normal);
-        data.GetCurrentLocaleProgress().AddLevelToPassed(_sceneParameters.packNumber, _sceneParameters.levelNumber);
-        LevelsController?.SetNextLevel();
-    }
-
-    private void DoAnalyticsStuff(bool packIsReplayed)
-    {
-        if (packIsReplayed)
-        {
-            return;
-        }
-
-        var packNumber = _sceneParameters.packNumber;
-        if (Services.GameData.GetCurrentLocaleProgress().PassedPacks.Contains(packNumber))
-        {
-            AnalyticsHelper.LogPackComplete(packNumber);
-        }
-
-        AnalyticsHelper.LogLevelComplete(packNumber, _sceneParameters.levelNumber, _gameStatisticsData.HintsUsed, _gameStatisticsData.ImagesOpened);
     }
 
     public void TileImageDidTap(object[] spriteRenderers)
@@ -288,7 +245,29 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         }
 
         SaveRecordAndBackups();
+        if (!GameBoard.AllTileImagesValid)
+        {
+            TryToRedownloadPackImages();
+            yield break;
+        }
+
         BeginGame();
+    }
+
+    /// <summary>
+    /// Some of the level's pictures did not load (a damaged download): the pack's pictures have to be
+    /// fetched again before the level can be played. Downloading packs is not part of the game yet, so
+    /// the player is told and may try the level again; the pack download replaces this with deleting
+    /// the pack's pictures and <see cref="LevelsController.TryToOpenNextLevel"/>, which fetches them and
+    /// opens the progress's current level.
+    /// </summary>
+    public void TryToRedownloadPackImages()
+    {
+        Log.Warning($"Some pictures of level {_sceneParameters.packNumber}-{_sceneParameters.levelNumber} could not be loaded; the pack's pictures have to be downloaded again.");
+        var retry = new ButtonConfig(LocalizedText.T("kTryAgain"), ButtonConfig.ButtonType.Normal, () => LoadSceneWithParameters(Parameters), true);
+        var popup = PopupsController?.Create<MessagePopupVC>()?.Setup(null, new[] { LocalizedText.T("kPackExtractError") }, new[] { retry }, (Engine.Assets.Sprite?)null, TextAlignment.Center);
+        popup?.SetHideOnBgTapEnabled(false);
+        popup?.Show(null);
     }
 
     /// <summary>
@@ -326,6 +305,7 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
         PrepareLevelsFlow();
         SetUpGameController();
         InitializeEnergy();
+        Hud?.CoinsIndicator.Setup(disableTouches: false, CoinIndicatorTapped);
         _tilesSelectionController = new TilesSelectionController { GesturesDetector = GesturesDetector, GameBoard = GameBoard, Sounds = BoardSounds };
         _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => Energy?.IsLastEnergyLeft() ?? false);
         _hintsController = new HintsController(GameBoard);
@@ -471,69 +451,5 @@ public sealed class GameSC : Component, IGameControllerListener, IHintsListener
             // Rebuilt at once, without a fade: the same level continues at the new size.
             EngineRuntime.Current.Scenes.LoadScene(ScenesHelper.SceneType.GameScene.ToString(), _sceneParameters with { loadBoardState = true });
         }
-    }
-
-    private IEnumerator ShowLevelCompletePopupAfterDelay()
-    {
-        yield return new WaitForSeconds(c_levelCompletePopupDelay);
-        ShowLevelCompletePopup();
-    }
-
-    private void ShowLevelCompletePopup()
-    {
-        var showRewarded = Services.Ads.AdIsReadyForShow(AdsManager.AdType.Rewarded, RewardedX2Placement);
-        var reward = _gameRewardsProvider?.LevelCompletionReward?.Coins ?? 0;
-        var popup = PopupsController?.Create<LevelCompletePopupVC>()?.Setup(reward, showRewarded, LevelCompletePopupButtonDidTap);
-        popup?.Show(null);
-        if (Services.Launch.Autoplay)
-        {
-            // Nobody is there to answer the popup: the game goes on to its next level by itself.
-            popup?.ContinueBtn.Click();
-        }
-    }
-
-    private static string RewardedX2Placement => AppConfigHelper.GetAdPlacement(AdPlacementsConfig.PlacementType.RewardedX2);
-
-    private void LevelCompletePopupButtonDidTap(LevelCompletePopupVC.BtnType btnType)
-    {
-        switch (btnType)
-        {
-            case LevelCompletePopupVC.BtnType.Continue:
-                StartRoutine(ContinueToNextLevel());
-                break;
-            case LevelCompletePopupVC.BtnType.Rewarded:
-                ShowRewardedToGetCoinsBonus();
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(btnType), btnType, null);
-        }
-    }
-
-    private IEnumerator ContinueToNextLevel()
-    {
-        if (LevelsController is not null)
-        {
-            yield return LevelsController.TryToContinueToNextLevel();
-        }
-    }
-
-    private void ShowRewardedToGetCoinsBonus()
-    {
-        var placement = RewardedX2Placement;
-        Log.Info("Will show rewarded. Placement: " + placement);
-        Services.Ads.ShowAd(AdsManager.AdType.Rewarded, placement, watched =>
-        {
-            Log.Info("x2 Rewarded finished. Success: " + (watched ? "true" : "false"));
-            var popup = PopupsController?.GetFrontPopupVC()?.Node.GetComponent<LevelCompletePopupVC>();
-            if (watched)
-            {
-                _gameRewardsProvider?.ProvideBonusRewardForWatchingAd(Services.GameData.PlayerData!);
-                Services.GameData.PlayerDataProvider.SavePlayerData(false);
-                UpdateCoins();
-                popup?.UpdateCoinsReward(_gameRewardsProvider?.GetTotalCoinsReward() ?? 0);
-            }
-
-            popup?.ShowRewardedBtn(false);
-        });
     }
 }

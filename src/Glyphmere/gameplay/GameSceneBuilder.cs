@@ -23,10 +23,11 @@ public static class GameSceneBuilder
 
         var canvas = UiNodes.Canvas("GameHud");
         var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
-        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelEndPopupsBuilder.LevelCompleteTemplate(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art), RewardedCoinsPopupBuilder.Template(theme, art));
-        var (hud, hintButton) = GameHudBuilder.Build(canvas, theme, art, context.Services.Ads, popups);
+        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelCompletePopupBuilder.Template(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art), RewardedCoinsPopupBuilder.Template(theme, art));
+        var (hud, hintButton) = GameHudBuilder.Build(canvas, theme, art, context.Services.Ads, popups, camera);
         var board = GameBoardBuilder.Build(theme, art, camera, hud, sounds);
         hud.BandsDidChange += board.AdjustCamera;
+        ItemsLauncherBuilder.Build(theme, art);
         var backgroundNode = new Node("Background");
         var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
         var energy = new Node("EnergyController").AddComponent(new EnergyController
@@ -66,8 +67,6 @@ public static class GameSceneBuilder
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         hintButton.Clicked += controller.HintsBtnTapped;
         hud.PauseButton.Clicked += controller.PauseBtnTapped;
-        hud.TopGameMenuVCDefault.CoinButton.Clicked += controller.CoinIndicatorTapped;
-        hud.TopGameMenuVCEnergy.CoinButton.Clicked += controller.CoinIndicatorTapped;
         SceneFaderBuilder.Build(theme);
     }
 }

@@ -1,3 +1,4 @@
+using Glyphmere.Board;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
@@ -9,7 +10,8 @@ namespace Glyphmere.Gameplay;
 
 /// <summary>
 /// Builds the game scene's pause popup and its short info message in the message box's look: the
-/// parchment panel, green buttons, and the sound and music switches crossed out while muted.
+/// parchment panel, green buttons, and the sound and music switches crossed out while muted; the
+/// info message slides in from the lower left.
 /// </summary>
 public static class InGamePopupsBuilder
 {
@@ -45,11 +47,22 @@ public static class InGamePopupsBuilder
     public static InfoPopupVC BuildInfo(Node parent, Theme theme, UiArt art)
     {
         var popups = theme.Popups;
-        var (root, background, body) = PopupFrameBuilder.Build(parent, "InfoPopup", theme, art);
+        var (root, background) = PopupFrameBuilder.Backdrop(parent, "InfoPopup", theme);
+        var body = UiNodes.Element(root.Node, "Body", new Vector2(popups.PanelWidth, 0f));
+        var panel = PopupFrameBuilder.Panel(body.Node, "Panel", popups.PanelWidth, popups.PanelPadding, popups.PanelSpacing, theme, art);
         var size = new Vector2(MessagePopupBuilder.InnerWidth(popups), popups.MessageFontSize * popups.MessageLineHeight);
-        var message = UiNodes.Label(body.Node, "Message", string.Empty, popups.MessageFontSize, theme.Palette.Ink, size, FontLibrary.Get(theme.Fonts.Body));
-        var popup = root.AddComponent(new InfoPopupVC { PopupBg = background, MessageLabel = message, PopupBody = body });
-        PopupFrameBuilder.AddScaleAnimator(root, body, theme);
+        var message = UiNodes.Label(panel.Node, "Message", string.Empty, popups.MessageFontSize, theme.Palette.Ink, size, FontLibrary.Get(theme.Fonts.Body));
+        var popup = root.Node.AddComponent(new InfoPopupVC { PopupBg = background, MessageLabel = message, PopupBody = body });
+        root.Node.AddComponent(new PopupInfoAnimator
+        {
+            PopupDarkBg = background,
+            PopupBody = body.Node,
+            MessageContainer = panel.Node,
+            PopupImage = body.Node,
+            ShowDuration = theme.Durations.PopupShow,
+            HideDuration = theme.Durations.PopupHide,
+            SlideInSoundEffectConfig = SoundConfigsProvider.Shared.PopupSlideInSound,
+        });
         return popup;
     }
 

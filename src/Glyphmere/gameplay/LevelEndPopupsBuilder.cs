@@ -1,12 +1,14 @@
+using Glyphmere.Board;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Tweens;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Shell;
 
 namespace Glyphmere.Gameplay;
 
 /// <summary>
-/// Builds the pack-complete and game-complete popups in the message box's look: a ribbon with the
+/// Builds the pack-complete and game-complete popups in the message box's look (the pack-complete one with its designed clips): a ribbon with the
 /// title over the parchment panel, the praise below it and green buttons, stacked when there are several.
 /// </summary>
 public static class LevelEndPopupsBuilder
@@ -15,35 +17,28 @@ public static class LevelEndPopupsBuilder
 
     public static PopupTemplate EndGameTemplate(Theme theme, UiArt art) => PopupTemplate.Of(parent => BuildEndGame(parent, theme, art));
 
-    public static PopupTemplate LevelCompleteTemplate(Theme theme, UiArt art) => PopupTemplate.Of(parent => BuildLevelComplete(parent, theme, art));
-
-    public static LevelCompletePopupVC BuildLevelComplete(Node parent, Theme theme, UiArt art)
-    {
-        var (root, background, body, title, reward) = Frame(parent, "LevelCompletePopup", theme, art);
-        var buttons = ButtonColumn(body, theme);
-        var popup = root.AddComponent(new LevelCompletePopupVC
-        {
-            PopupBg = background,
-            TitleLabel = title,
-            CoinsRewardLabel = reward,
-            RewardedBtn = GreenButton(buttons.Node, theme, art),
-            ContinueBtn = GreenButton(buttons.Node, theme, art),
-        });
-        PopupFrameBuilder.AddScaleAnimator(root, body, theme);
-        return popup;
-    }
-
     public static PackCompletePopupVC BuildPackComplete(Node parent, Theme theme, UiArt art)
     {
         var (root, background, body, title, description) = Frame(parent, "PackCompletePopup", theme, art);
+        var continueButton = GreenButton(body.Node, theme, art);
         var popup = root.AddComponent(new PackCompletePopupVC
         {
             PopupBg = background,
             TitleLabel = title,
             DescriptionLabel = description,
-            ContinueButton = GreenButton(body.Node, theme, art),
+            ContinueButton = continueButton,
         });
-        PopupFrameBuilder.AddScaleAnimator(root, body, theme);
+        var machine = root.AddComponent(new AnimationStateMachine());
+        var animator = root.AddComponent(new PackCompletePopupAnimator { Animator = machine, Composite = root, Body = body.Node });
+        var parts = new RewardPopupParts
+        {
+            Dim = background,
+            Body = body.Node,
+            Ribbon = title.Node.Parent!,
+            Reward = description.Node.AddComponent(new CanvasGroup()),
+            Buttons = continueButton.Node.AddComponent(new CanvasGroup()),
+        };
+        RewardPopupClips.AddPackComplete(machine, parts, animator, theme.RewardAnimations);
         return popup;
     }
 

@@ -1,4 +1,3 @@
-using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Localization;
@@ -19,7 +18,7 @@ public static class RewardedCoinsPopupBuilder
         var (root, background, body) = PopupFrameBuilder.Build(parent, "RewardedCoinsPopup", theme, art);
         var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
         MessagePopupBuilder.Title(ribbon.Node, theme).Text = LocalizedText.T("kRewardedCoinsTitle");
-        var (coin, amount) = RewardRow(body.Node, theme, art);
+        var (_, coin, amount) = RewardRowBuilder.Build(body.Node, "Coin", "Amount", theme.AdPopups.RewardRow, theme, art);
 
         var watch = MessagePopupBuilder.Button(body.Node, theme, art, theme.Art.CallToActionButton, theme.Art.CallToActionButtonPressed);
         var layout = theme.AdPopups;
@@ -43,19 +42,5 @@ public static class RewardedCoinsPopupBuilder
         });
         PopupFrameBuilder.AddScaleAnimator(root, body, theme);
         return popup;
-    }
-
-    private static (Image Coin, Label Amount) RewardRow(Node body, Theme theme, UiArt art)
-    {
-        var layout = theme.AdPopups;
-        var row = UiNodes.Element(body, "Reward", layout.RewardRowSize);
-        var coin = UiNodes.Image(row.Node, "Coin", theme.Palette.AsPainted, layout.CoinSize, art.Get(theme.Art.Coin));
-        Anchors.Center.Place(coin.RectTransform, layout.CoinSize, layout.CoinOffset);
-        coin.PreserveAspect = true;
-        coin.RaycastTarget = false;
-        var amount = UiNodes.Label(row.Node, "Amount", string.Empty, layout.AmountFontSize, theme.Palette.Ink, layout.AmountLabelSize, FontLibrary.Get(theme.Fonts.Heading));
-        Anchors.Center.Place(amount.RectTransform, layout.AmountLabelSize, layout.AmountOffset);
-        amount.WordWrap = false;
-        return (coin, amount);
     }
 }

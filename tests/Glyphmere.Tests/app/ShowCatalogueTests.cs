@@ -42,6 +42,7 @@ public sealed class ShowCatalogueTests
     private static readonly Dictionary<string, string> s_levelEndPopupTitles = new()
     {
         ["popup-level-complete"] = "kLevelComplete",
+        ["popup-level-complete-coins"] = "kLevelComplete",
         ["popup-pack-complete"] = "kPackCompleteTitle",
         ["popup-game-complete"] = "kGameCompleteTitle",
     };
@@ -151,6 +152,18 @@ public sealed class ShowCatalogueTests
         else if (s_settingsScenes.TryGetValue(name, out var shown))
         {
             AssertSettingsSceneIsUp(game, name, shown.Scene, shown.Tab);
+        }
+        else if (name == "activity-indicator")
+        {
+            AssertSampleLevelIsUp(game);
+            Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<ActivityIndicator>() is { IsShowing: true }, 300), "the spinner did not show");
+        }
+        else if (name == "level-description")
+        {
+            AssertSampleLevelIsUp(game);
+            var description = game.Controller!.Hud!.LevelDescriptionVC!;
+            Assert.True(game.Host.RunUntil(() => description.IsDescriptionShown, 300), "the description did not open");
+            Assert.Equal(game.Controller.LevelData!.Config.Description, description.DescriptionLabel.Text);
         }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {

@@ -27,7 +27,20 @@ internal sealed class GameScene : IDisposable
     public GameScene((int Pack, int Level) level, string? dataFolder = null, int width = 540, int height = 960, bool autoplay = false)
         : this(new LaunchOptions { Level = level, Autoplay = autoplay }, dataFolder, width, height)
     {
-        Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, s_startUpPatience), "the game scene did not set itself up");
+        AssertSetUpOrDispose();
+    }
+
+    /// <summary>
+    /// Runs until the level is set up; a start that never gets there ends its engine before the test
+    /// fails, so the tests after it can start one of their own.
+    /// </summary>
+    public void AssertSetUpOrDispose()
+    {
+        if (!Host.RunUntil(() => Controller?.IsSetUp == true, s_startUpPatience))
+        {
+            Dispose();
+            Assert.Fail("the game scene did not set itself up");
+        }
     }
 
     /// <summary>

@@ -137,8 +137,24 @@ public sealed class GameSceneTests
         var first = game.Controller!;
 
         Assert.True(game.Host.RunUntil(() => first.GameController!.CurrentState == GameController.GameState.GameOver, 60 * 90));
-        Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 3, 600));
+        Assert.True(game.Host.RunUntil(() => first.Hud!.LevelDescriptionVC!.IsDescriptionShown, 60 * 15), "the free description was not read");
+        Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 3, 60 * 15));
         Assert.True(game.Services.GameData.GetCurrentLocaleProgress().LevelHasBeenPassed(1, 2));
+        Assert.Equal(first.GameRewardsProvider!.GetTotalCoinsReward(), game.Services.GameData.PlayerData!.TotalCoins);
+    }
+
+    [Fact]
+    public void A_level_whose_pictures_do_not_load_is_not_begun_and_says_they_must_be_downloaded_again()
+    {
+        using var log = new LogRecorder();
+        using var game = new GameScene((2, 1));
+        game.Host.Step(1);
+
+        Assert.False(game.Board.AllTileImagesValid);
+        var note = Assert.IsType<Glyphmere.Shell.MessagePopupVC>(game.Controller!.PopupsController!.GetFrontPopupVC());
+        Assert.Equal(Glyphmere.Localization.LocalizedText.T("kPackExtractError"), note.MessageLabel!.Text);
+        Assert.False(note.HideOnBgTapEnabled);
+        Assert.DoesNotContain("Level 2-1 started", log.Messages);
     }
 
     [Fact]

@@ -154,9 +154,7 @@ public sealed class LevelsFlowTests
     {
         using var game = new GameScene((1, 50));
         PlaceProgressAt(game, 1, 50);
-        ZipFile.ExtractToDirectory(
-            Path.Combine(AssetPaths.Root, "PackServer", "pack_2_version_1_en.zip"),
-            Path.Combine(game.DataFolder, PackImagesLocation.c_packsFolderName));
+        UnpackPictures(game, pack: 2);
 
         Solve(game);
         game.ContinueFromLevelComplete();
@@ -175,6 +173,8 @@ public sealed class LevelsFlowTests
         try
         {
             using var game = new GameScene(new LaunchOptions { Level = (3, 25), Ads = LaunchOptions.AdsMode.Dummy });
+            UnpackPictures(game, pack: 3);
+            game.WaitUntilSetUp();
             var shown = ReadyInterstitial(game, interval: 0f, shownRecently: false);
             PlaceProgressAt(game, 3, 25);
 
@@ -217,6 +217,12 @@ public sealed class LevelsFlowTests
 
         Assert.Equal(GameController.GameState.GameOver, controller.GameController!.CurrentState);
     }
+
+    /// <summary>The pack's pictures, as a finished download leaves them in the data folder.</summary>
+    internal static void UnpackPictures(GameScene game, int pack) =>
+        ZipFile.ExtractToDirectory(
+            Path.Combine(AssetPaths.Root, "PackServer", $"pack_{pack}_version_1_en.zip"),
+            Path.Combine(game.DataFolder, PackImagesLocation.c_packsFolderName));
 
     /// <summary>The player arrived at the level by playing, so the progress stands on it.</summary>
     private static void PlaceProgressAt(GameScene game, int pack, int level) =>

@@ -10,7 +10,7 @@ namespace Glyphmere.GameTests.Gameplay;
 [Collection(EngineCollection.Name)]
 public sealed class MidGameInterstitialTests
 {
-    private static readonly (int Pack, int Level) s_level = (2, 1);
+    private static readonly (int Pack, int Level) s_level = (1, 11);
 
     [Fact]
     public void Scene_start_preloads_the_interstitial_between_levels()

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Glyphmere.ContentBuilder.Atlases;
 using Glyphmere.ContentBuilder.Database;
 using Glyphmere.ContentBuilder.Packs;
 using Glyphmere.ContentBuilder.Pictures;
@@ -8,7 +9,8 @@ namespace Glyphmere.ContentBuilder.Build;
 /// <summary>
 /// Writes the compiled content under an assets folder: the databases, the built-in pictures of
 /// packs 0 and 1 with their thumbnails per language, and one archive per downloadable pack and
-/// language. Clears its own earlier outputs first, so a removed level leaves no stale file.
+/// language (the interface atlases are <see cref="AtlasBuild"/>'s, listed here so that `verify` compares
+/// them too). Clears its own earlier outputs first, so a removed level leaves no stale file.
 /// </summary>
 public sealed class ContentOutputWriter
 {
@@ -57,7 +59,8 @@ public sealed class ContentOutputWriter
         var server = Path.Combine(assetsDirectory, ContentLayout.PackServerFolder);
         return Files(databases, "levels_*.db", SearchOption.TopDirectoryOnly)
             .Concat(Files(images, "*", SearchOption.AllDirectories))
-            .Concat(Files(server, "pack_*_version_*_*.zip", SearchOption.TopDirectoryOnly));
+            .Concat(Files(server, "pack_*_version_*_*.zip", SearchOption.TopDirectoryOnly))
+            .Concat(AtlasBuild.OwnedFiles(assetsDirectory));
     }
 
     private static IEnumerable<string> Files(string directory, string pattern, SearchOption option) =>

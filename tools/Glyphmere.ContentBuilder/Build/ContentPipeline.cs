@@ -1,12 +1,13 @@
 using System.Text;
 using Glyphmere.ContentBuilder.Art;
+using Glyphmere.ContentBuilder.Atlases;
 using Glyphmere.ContentBuilder.Levels;
 using Glyphmere.ContentBuilder.Pictures;
 using Glyphmere.ContentBuilder.Validation;
 
 namespace Glyphmere.ContentBuilder.Build;
 
-/// <summary>Sources in, assets out: read, fetch the icons, validate, compile, write.</summary>
+/// <summary>Sources in, assets out: read, fetch the icons, validate, compile, write, then pack the interface atlases.</summary>
 public static class ContentPipeline
 {
     private static readonly NpmPackage s_iconPackage = new(IconSet.PackageName, IconSet.PackageVersion, IconSet.PackageIntegrity);
@@ -20,8 +21,13 @@ public static class ContentPipeline
         var digest = $"{sources.Digest} {IconSet.PackageName}@{IconSet.PackageVersion}";
         var content = new ContentCompiler(new CoreArrangementJudge()).Compile(sources.Packs, languages, digest);
         new ContentOutputWriter(icons).Write(content, paths.AssetsDirectory);
+        WriteAtlases(paths);
         return content;
     }
+
+    /// <summary>The atlases of the interface pictures committed under the repository's assets/, written under the build's assets folder.</summary>
+    public static IReadOnlyList<string> WriteAtlases(BuildPaths paths) =>
+        AtlasBuild.Write(ArtBuild.ImagesRoot(paths.RepositoryRoot), paths.AssetsDirectory);
 
     /// <summary>The icon set from its npm tarball, pinned by version and integrity, fetched into the cache once.</summary>
     public static IconSet LoadIcons(string cacheDirectory) =>

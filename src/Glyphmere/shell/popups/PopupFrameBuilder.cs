@@ -14,6 +14,15 @@ public static class PopupFrameBuilder
     /// <summary>The root, the background and the panel of a new popup under <paramref name="parent"/>.</summary>
     public static (Node Root, Image Background, RectTransform Body) Build(Node parent, string name, Theme theme, UiArt art)
     {
+        var (root, background) = Backdrop(parent, name, theme);
+        var popups = theme.Popups;
+        var body = Panel(root.Node, "Body", popups.PanelWidth, popups.PanelPadding, popups.PanelSpacing, theme, art);
+        return (root.Node, background, body.RectTransform);
+    }
+
+    /// <summary>The full-screen root with its opacity group and the dimmed background that takes the taps behind the popup.</summary>
+    public static (RectTransform Root, Image Background) Backdrop(Node parent, string name, Theme theme)
+    {
         var root = UiNodes.Stretched(parent, name);
         root.FillScreen = true;
         root.Node.AddComponent(new CanvasGroup { Alpha = 0f });
@@ -22,10 +31,7 @@ public static class PopupFrameBuilder
         background.RectTransform.Stretch();
         background.RectTransform.FillScreen = true;
         background.Node.AddComponent<ClickListener>();
-
-        var popups = theme.Popups;
-        var body = Panel(root.Node, "Body", popups.PanelWidth, popups.PanelPadding, popups.PanelSpacing, theme, art);
-        return (root.Node, background, body.RectTransform);
+        return (root, background);
     }
 
     /// <summary>The parchment panel: as wide as asked, as tall as what it holds, its children stacked and centred.</summary>

@@ -33,6 +33,8 @@ public sealed class AdPopupsTheme
 
     public float AmountFontSize { get; init; } = 72f;
 
+    public RewardRowLayout RewardRow => new(RewardRowSize, CoinSize, CoinOffset, AmountLabelSize, AmountOffset, AmountFontSize);
+
     /// <summary>The watch button, wide enough for the video icon before its title.</summary>
     public Vector2 WatchButtonSize { get; init; } = new(520f, 136f);
 

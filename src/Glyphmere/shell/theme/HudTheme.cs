@@ -27,6 +27,13 @@ public sealed class HudTheme
 
     public float LevelNameFontSize { get; init; } = 64f;
 
+    /// <summary>The level's name as the title of its description, across the bar's middle.</summary>
+    public Vector2 DescriptionTitleSize { get; init; } = new(600f, 120f);
+
+    public Vector2 DescriptionTitleOffset { get; init; } = new(-40f, -10f);
+
+    public float DescriptionTitleFontSize { get; init; } = 72f;
+
     /// <summary>The coin picture and the coin count to its right.</summary>
     public Vector2 CoinIconSize { get; init; } = new(90f);
 
@@ -37,6 +44,9 @@ public sealed class HudTheme
     public Vector2 CoinsLabelOffset { get; init; } = new(450f, -10f);
 
     public float CoinsFontSize { get; init; } = 56f;
+
+    /// <summary>The top bar's coin counter, from the coin and count sizes above.</summary>
+    public CoinsIndicatorLayout Coins => new(CoinIconSize, CoinIconOffset, CoinsLabelSize, CoinsLabelOffset, CoinsFontSize);
 
     /// <summary>The round hint button in the middle of the bottom bar, and the lamp on it.</summary>
     public Vector2 HintButtonSize { get; init; } = new(190f);

@@ -42,6 +42,15 @@ public sealed class Theme
     /// <summary>The rewarded-coins and mid-game popups' layout, in reference units.</summary>
     public AdPopupsTheme AdPopups { get; init; } = new();
 
+    /// <summary>The level-complete popup, the level's description and the reward animations.</summary>
+    public LevelCompleteTheme LevelComplete { get; init; } = new();
+
+    /// <summary>The spinner overlay of long operations.</summary>
+    public ActivityIndicatorTheme ActivityIndicator { get; init; } = new();
+
+    /// <summary>The timings of the reward popups' show and hide animations.</summary>
+    public RewardAnimationsTheme RewardAnimations { get; init; } = new();
+
     /// <summary>The settings scene, its language popup and the developer screen, in reference units.</summary>
     public SettingsTheme Settings { get; init; } = new();
 }

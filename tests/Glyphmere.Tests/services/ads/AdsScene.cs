@@ -22,7 +22,7 @@ internal sealed class AdsScene : IDisposable
         // Start-up here leaves the adverts alone, so their loading starts when the test is ready for it.
         Game = new GameScene(new LaunchOptions { Level = (1, 1), Ads = mode }, startScene: services =>
             GameStartup.AddTo(services, StartSceneBuilder.Build(Theme.Default, s_art), ScenesHelper.SceneType.GameScene, () => GameScenes.FirstLevel(services)));
-        Assert.True(Game.Host.RunUntil(() => Game.Controller?.IsSetUp == true, 900), "the game scene did not set itself up");
+        Game.AssertSetUpOrDispose();
         Listen();
         if (!Manager.AdIsAllowed(AdType.Interstitial))
         {

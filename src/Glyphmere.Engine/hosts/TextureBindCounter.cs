@@ -1,0 +1,40 @@
+namespace Glyphmere.Engine.Hosts;
+
+/// <summary>
+/// Counts, for one frame of drawing, how often the texture changes from one draw to the next (each
+/// change is a texture the GPU binds and a batch the sprite batch flushes) and how many different
+/// textures were drawn from. A restarted batch (a clip) binds its first texture again.
+/// </summary>
+public sealed class TextureBindCounter
+{
+    private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
+    private object? _bound;
+
+    /// <summary>Texture changes since the last reset, the first bind included.</summary>
+    public int Switches { get; private set; }
+
+    /// <summary>Different textures drawn from since the last reset.</summary>
+    public int Distinct => _seen.Count;
+
+    /// <summary>A draw from <paramref name="texture"/> (a picture, a font's glyph pages, the plain white).</summary>
+    public void Note(object texture)
+    {
+        _seen.Add(texture);
+        if (!ReferenceEquals(texture, _bound))
+        {
+            _bound = texture;
+            Switches++;
+        }
+    }
+
+    /// <summary>The batch starts again: the next draw binds its texture anew.</summary>
+    public void BatchRestarted() => _bound = null;
+
+    /// <summary>Starts a new frame's counts.</summary>
+    public void Reset()
+    {
+        _seen.Clear();
+        _bound = null;
+        Switches = 0;
+    }
+}
