@@ -195,6 +195,10 @@ public sealed class SettingsSceneTests
         screen.Click("LanguageButton");
         var popup = screen.WaitForPopup<LanguagePopupVC>();
         screen.Host.Click(popup.Cells[LanguageIndex(screen, language)].Node);
+
+        // The old screen waits under its spinner, which takes every press, until it opens again in the new language.
+        Assert.True(before.IsSwitchingLanguage);
+        Assert.True(before.ActivityIndicator.IsShowing);
         return screen.WaitForSettings(after: before);
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Glyphmere.App;
-using Glyphmere.Board;
 using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
@@ -53,11 +52,8 @@ public sealed class SettingsSC : Component
 
     public required LanguagesConfig AppLanguageData { get; init; }
 
-    /// <summary>Turns while a new language's data is prepared.</summary>
-    public required SpinBehavior ActivityIndicator { get; init; }
-
-    /// <summary>The clear veil over the window, holding the spinner, that takes every press while a language switch runs.</summary>
-    public required Node ActivityVeil { get; init; }
+    /// <summary>Turns over a veil that takes every press while a new language's data is prepared.</summary>
+    public required ActivityIndicator ActivityIndicator { get; init; }
 
     public required TabBarVC TabBarVC { get; init; }
 
@@ -233,9 +229,8 @@ public sealed class SettingsSC : Component
 
         _isSwitchingLanguage = true;
         PopupsController.GetFrontPopupVC()?.Hide();
-        // The spinner's veil takes every press until the screen opens again in the new language.
-        ActivityVeil.SetActive(true);
-        ActivityIndicator.StartAnimation();
+        // The veil takes every press until the screen opens again in the new language.
+        ActivityIndicator.Show(blockTouches: true, timeout: 0f);
 
         // The data preparation reads the record back from its file, so what is in memory is written first.
         Services.GameData.PlayerDataProvider.SavePlayerData(false);

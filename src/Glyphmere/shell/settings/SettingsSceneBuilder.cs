@@ -1,5 +1,4 @@
 using Glyphmere.App;
-using Glyphmere.Board;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
@@ -33,7 +32,7 @@ public static class SettingsSceneBuilder
         socialTab.View.SetActive(false);
         infoTab.View.SetActive(false);
         var tabBar = TabBarBuilder.Build(canvas, fullScreen, [settingsTab.View, socialTab.View, infoTab.View], Tabs(theme, art), context.Services.Settings, theme, art);
-        var (spinner, veil) = Spinner(canvas, theme, art);
+        var activity = ActivityIndicatorBuilder.Build(canvas, theme, art);
         var popups = PopupsControllerBuilder.Build(theme, art, LanguagePopupBuilder.Template(theme, art, languages));
 
         var controller = new Node("SettingsSC").AddComponent(new SettingsSC
@@ -44,8 +43,7 @@ public static class SettingsSceneBuilder
             LanguageLabel = settingsTab.LanguageName,
             PopupsController = popups,
             AppLanguageData = languages,
-            ActivityIndicator = spinner,
-            ActivityVeil = veil,
+            ActivityIndicator = activity,
             TabBarVC = tabBar,
             SoundSwitch = settingsTab.Sound,
             MusicSwitch = settingsTab.Music,
@@ -145,22 +143,6 @@ public static class SettingsSceneBuilder
         var label = UiNodes.Label(column, name, string.Empty, fontSize, theme.Palette.Ink, new Vector2(SettingsPageBuilder.RowWidth(theme), height), FontLibrary.Get(theme.Fonts.Heading));
         SettingsPageBuilder.FitOnOneLine(label);
         return label;
-    }
-
-    /// <summary>
-    /// The activity spinner in the middle of the page on a clear veil over the whole window, which takes
-    /// every press while a language switch waits for its data; hidden until then.
-    /// </summary>
-    private static (SpinBehavior Spinner, Node Veil) Spinner(Node canvas, Theme theme, UiArt art)
-    {
-        var veil = UiNodes.Image(canvas, "ActivityVeil", theme.Palette.Invisible);
-        veil.RectTransform.Stretch();
-        veil.RectTransform.FillScreen = true;
-        var picture = SettingsPageBuilder.Icon(veil.Node, "ActivityIndicator", art.Get(theme.Art.Spinner), theme.Settings.SpinnerSize, theme);
-        Anchors.Center.Place(picture.RectTransform, theme.Settings.SpinnerSize);
-        var spinner = picture.Node.AddComponent(new SpinBehavior { SecondsPerTurn = theme.Durations.SpinnerTurn });
-        veil.Node.SetActive(false);
-        return (spinner, veil.Node);
     }
 
     private sealed record SettingsTabViews(Node View, Toggle Sound, Toggle Music, Button Language, Image Flag, Label LanguageName, Button SavedGames, Button Offload);

@@ -119,9 +119,6 @@ public sealed class SettingsTheme
 
     public float LanguageCellFontSize { get; init; } = 56f;
 
-    /// <summary>The activity spinner over the page while a language's data is prepared.</summary>
-    public Vector2 SpinnerSize { get; init; } = new(150f);
-
     /// <summary>The developer screen: its fields, buttons and facts.</summary>
     public Vector2 CheatsFieldSize { get; init; } = new(240f, 110f);
 
