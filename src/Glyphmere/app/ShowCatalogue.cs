@@ -41,6 +41,8 @@ public static class ShowCatalogue
         new("popup-rewarded-coins", "the offer of coins for a watched advert over the level, as tapping the coins opens it", OverLevel: true, services => ShownLevel.Open(services, level => level.RewardedCoins?.TryToShowRewardedCoinsPopup())),
         new("popup-mid-game", "the encouraging popup half-way through a level, its map lighting up towards the swinging sword, with Continue", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<MidGameInterstitialPopupVC>()?.Setup(level.MidGameInterstitial?.GetRandomMessage() ?? string.Empty, _ => { }).Show(null))),
         new("activity-indicator", "the spinner over a dimmed level, as long operations show it (the saved games, say)", OverLevel: true, services => ShownLevel.Open(services, level => ActivityIndicatorBuilder.Build(level.Hud!.HudCanvas.Node, Theme.Default, new UiArt(AssetPaths.ResourcesFolder)).Show(blockTouches: true, timeout: 0f))),
+        new("popup-gallery", "the picture gallery over the level, opened as a tap on a picture tile opens it (Left and Right slide between the word's pictures)", OverLevel: true, services => ShownLevel.Open(services, TapFirstPicture)),
+        new("level-keyboard", "the level played from the keyboard: the cursor's gold frame over the tile it picked, which stays lifted until its partner is picked", OverLevel: true, services => ShownLevel.Open(services, PickWithTheKeyboard)),
         new("consent", "the age and privacy question of a first start, over the start scene (OK stores the answer)", OverLevel: false, ShowConsent),
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),
@@ -89,6 +91,27 @@ public static class ShowCatalogue
 
     private static void ShowSettingsTab(SettingsSC.TabType tab) =>
         ShownScene.Open<SettingsSC>(ScenesHelper.SceneType.SettingsScene, settings => settings.IsSetUp, settings => settings.TabBarVC.SelectTabWithIndex((int)tab));
+
+    /// <summary>Taps the level's first picture still in play through the rules, as a player's tap does.</summary>
+    private static void TapFirstPicture(GameSC level)
+    {
+        var board = level.LevelData!.GameBoardData;
+        var picture = board.GetTilesDataList().FirstOrDefault(tile => tile.GetTileType == Puzzle.TileData.TileType.Image && tile.CurrentState == Puzzle.TileData.TileState.Idle);
+        if (picture?.ParentCell is { } cell)
+        {
+            level.GameController?.TileDidTap(cell.Coords, new System.Numerics.Vector2(cell.Coords.col, cell.Coords.row));
+        }
+    }
+
+    /// <summary>Picks the cursor's first tile as Enter does and shows the cursor over it.</summary>
+    private static void PickWithTheKeyboard(GameSC level)
+    {
+        if (level.KeyboardCursor is { } cursor)
+        {
+            cursor.ShowCursor();
+            level.TilesSelection?.PickOrSwap(cursor.Coord);
+        }
+    }
 
     private static Scene StartScene => EngineRuntime.Current.Scenes.ActiveScene;
 

@@ -46,7 +46,7 @@ public sealed class BoardTile : Component
     /// <summary>The colour the face turns to when its row is collected.</summary>
     public Color TintColor { init => _tintColor = value; }
 
-    /// <summary>A fragment is never wider than this share of the tile; longer ones get a smaller font.</summary>
+    /// <summary>A fragment is never wider than this share of the tile; the board's font shrinks to fit its longest one.</summary>
     public float TextMaxWidth { init => _textMaxWidth = value; }
 
     public bool IsMoving => _isMoving;
@@ -58,7 +58,6 @@ public sealed class BoardTile : Component
     public void SetupBoardTile(string text, float separatorWidth, Sprite? imageSprite, bool isPremium)
     {
         TextLabel.Text = text;
-        FitText();
         if (isPremium && PremiumTileBg is not null)
         {
             Background.Sprite = PremiumTileBg;
@@ -130,7 +129,17 @@ public sealed class BoardTile : Component
             Vector3.One);
     }
 
-    public void AnimateTint(float duration) => Tweener.Color(Background, _tintColor, duration);
+    /// <summary>Turns the face to the collected tint; a picture's hidden face fades in behind it in the same tint, so the whole row changes alike.</summary>
+    public void AnimateTint(float duration)
+    {
+        if (!Background.Node.ActiveSelf)
+        {
+            Background.Color = _tintColor.WithAlpha(0f);
+            Background.Node.SetActive(true);
+        }
+
+        Tweener.Color(Background, _tintColor, duration);
+    }
 
     public void ShowHintFrame(bool show, bool animate)
     {
@@ -161,12 +170,13 @@ public sealed class BoardTile : Component
         yield return TextLabel;
     }
 
-    private void FitText()
+    /// <summary>The largest font size at which the fragment fits the tile (its present size when it already does).</summary>
+    public float FittingFontSize()
     {
         var width = TextLabel.TextSize.X;
-        if (width > _textMaxWidth && width > 0f)
-        {
-            TextLabel.FontSize *= _textMaxWidth / width;
-        }
+        return width > _textMaxWidth && width > 0f ? TextLabel.FontSize * _textMaxWidth / width : TextLabel.FontSize;
     }
+
+    /// <summary>Sets the fragment's font size; the board gives every tile the same one.</summary>
+    public void SetFontSize(float fontSize) => TextLabel.FontSize = fontSize;
 }

@@ -15,9 +15,13 @@ public sealed class CollectedRow : Component, ICollectedRow
     private float _imagesSideMargin = 0.1f;
     private float _textSideMargin = 0.1f;
     private int? _showTweenId;
+    private float _fullWidth;
 
     /// <summary>The nine-sliced plate; its height is set by the builder, its width by the word.</summary>
     public required SpriteRenderer Background { get; init; }
+
+    /// <summary>The word and the pictures, kept in proportion while the plate widens.</summary>
+    public required Node Content { get; init; }
 
     public required TextRenderer TextLabel { get; init; }
 
@@ -41,6 +45,7 @@ public sealed class CollectedRow : Component, ICollectedRow
         var textW = textWidth + 2f * _textSideMargin;
         var width = textW + pictures.Count * (_imagesSideMargin + imageSize);
         Background.Size = new Vector2(width, Background.Size.Y);
+        _fullWidth = width;
         var textX = _textSideMargin - width * 0.5f + textWidth * 0.5f;
         TextLabel.Node.LocalPosition = new Vector3(textX, TextLabel.Node.LocalPosition.Y, 0f);
         var x0 = textX + textW * 0.5f;
@@ -67,12 +72,23 @@ public sealed class CollectedRow : Component, ICollectedRow
         _images.Add(renderer);
     }
 
+    /// <summary>
+    /// The plate appears at a fifth of its width and widens to its full width while it moves to
+    /// <paramref name="endPosition"/>. It widens as a panel, its rim unstretched, and the word and
+    /// pictures grow evenly inside it, so they are never squashed and never stand out of it.
+    /// </summary>
     public void ScaleUpAndMove(float delay, float duration, Vector3 endPosition)
     {
-        Node.LocalScale = new Vector3(c_appearScale, 1f, 1f);
-        Tweener.Scale(Node, Vector3.One, duration).SetDelay(delay).SetEase(Ease.InOutSine);
+        var full = Background.Size;
+        Background.Size = new Vector2(full.X * c_appearScale, full.Y);
+        Content.LocalScale = new Vector3(c_appearScale, c_appearScale, 1f);
+        Tweener.Size(Background, full, duration).SetDelay(delay).SetEase(Ease.InOutSine);
+        Tweener.Scale(Content, Vector3.One, duration).SetDelay(delay).SetEase(Ease.InOutSine);
         Tweener.MoveLocal(Node, endPosition, duration).SetDelay(delay).SetEase(Ease.InOutSine);
     }
+
+    /// <summary>The plate's share of its full width while it widens: 1 once it has.</summary>
+    public float WidthShare => _fullWidth <= 0f ? 1f : Background.Size.X / _fullWidth;
 
     public void Show(bool show, float duration)
     {

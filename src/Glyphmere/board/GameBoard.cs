@@ -258,6 +258,23 @@ public sealed class GameBoard : Component, IGameBoard
                 _tiles[tile] = view;
             }
         }
+
+        UseOneFragmentSize();
+    }
+
+    /// <summary>Every fragment of the board in one size: the largest at which the longest of them still fits its tile.</summary>
+    private void UseOneFragmentSize()
+    {
+        var size = float.MaxValue;
+        foreach (var view in _tiles.Values)
+        {
+            size = MathF.Min(size, view.FittingFontSize());
+        }
+
+        foreach (var view in _tiles.Values)
+        {
+            view.SetFontSize(size);
+        }
     }
 
     private void PierceTilesWithSpear(List<BoardTile> views, Vector3 endPosition, bool animate, float duration)
@@ -292,6 +309,11 @@ public sealed class GameBoard : Component, IGameBoard
         Tweener.MoveLocal(spear.Node, endPosition, duration * 0.85f).SetEase(Ease.OutBack);
     }
 
+    /// <summary>
+    /// The zoom: it starts where the cells and the side margin fill the width and grows in tenths
+    /// until everything the board shows fits between the HUD's bars: the frame with its margins and
+    /// the flag stick standing on it, so neither slips under the top bar in a wide window.
+    /// </summary>
     private void AdjustCameraZoom()
     {
         if (GameHudVC is null)
@@ -301,7 +323,7 @@ public sealed class GameBoard : Component, IGameBoard
         }
 
         var size = Size;
-        var m = Decorations.FlagMargin;
+        var (top, bottom) = ShownExtent();
         var topH = GameHudVC.TopMenuFullHeight;
         var bottomH = GameHudVC.BottomMenuFullHeight;
         var canvasH = MathF.Max(1f, GameHudVC.CanvasHeight);
@@ -310,7 +332,7 @@ public sealed class GameBoard : Component, IGameBoard
         for (var step = 0; step < c_maxZoomSteps; step++)
         {
             var f = 2f * ortho / canvasH;
-            if (2f * ortho >= _boardToTopMenuGap + bottomH * f + m.top + size.row + topH * f)
+            if (2f * ortho >= _boardToTopMenuGap + bottomH * f + (top - bottom) + topH * f)
             {
                 break;
             }
@@ -321,6 +343,7 @@ public sealed class GameBoard : Component, IGameBoard
         MainCamera.OrthographicSize = ortho;
     }
 
+    /// <summary>The camera centred on the cells across, and on what the board shows between the bars up and down.</summary>
     private void AdjustCameraPosition()
     {
         var bands = GameHudVC;
@@ -329,12 +352,29 @@ public sealed class GameBoard : Component, IGameBoard
         var topH = bands?.TopMenuFullHeight ?? 0f;
         var bottomH = bands?.BottomMenuFullHeight ?? 0f;
         var size = Size;
+        var (top, bottom) = ShownExtent();
         _cameraHome ??= MainCamera.Node.Position;
         var home = _cameraHome.Value;
         MainCamera.Node.Position = new Vector3(
             home.X + (size.col * 0.5f - 0.5f),
-            home.Y + (size.row * 0.5f - 0.5f) + (_boardToTopMenuGap + topH * d - bottomH * d) * 0.5f,
+            home.Y + (top + bottom) * 0.5f + (_boardToTopMenuGap + topH * d - bottomH * d) * 0.5f,
             home.Z);
+    }
+
+    /// <summary>The top and bottom of what the board shows, in world units: the frame's edges, or the flag stick's top where it stands higher.</summary>
+    public (float Top, float Bottom) ShownExtent()
+    {
+        var m = Decorations.FlagMargin;
+        var rows = Size.row;
+        var frameTop = rows - 0.5f + m.top;
+        return (frameTop + FlagStickRise(), -0.5f - m.bottom);
+    }
+
+    /// <summary>How far the flag stick reaches above the frame's top edge, where it is laid.</summary>
+    private float FlagStickRise()
+    {
+        var stick = FlagStick.Bounds;
+        return MathF.Max(0f, stick.Y + stick.Height - FlagStick.Node.Position.Y);
     }
 
     private void SetupFlagStick()

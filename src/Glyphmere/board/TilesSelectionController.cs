@@ -7,6 +7,10 @@ namespace Glyphmere.Board;
 /// <summary>
 /// The board's hands: a touch picks a tile up, dragging carries it under the finger, releasing it
 /// over another cell swaps the two tiles, and a tap reports the tapped cell to the game controller.
+/// On the desktop a click on a tile also picks it (it stays lifted) and a click on another tile swaps
+/// the two; a click on the picked tile or off the tiles puts it down. A click on a picture while
+/// nothing is picked stays the phone's tap that opens the gallery, so a picture is picked by a
+/// click only as the second of a pair (or dragged, or picked with the keyboard).
 /// </summary>
 public sealed class TilesSelectionController : IGesturesDetectorDelegate
 {
@@ -19,6 +23,10 @@ public sealed class TilesSelectionController : IGesturesDetectorDelegate
     private EnergyDelegate? _getIsLastEnergyLeft;
     private Vector3 _selectedTileOffset;
     private bool _tilesAreSwapping;
+    private Coord? _pickedCoord;
+    private bool _pressOnPickedTile;
+    private bool _pressConsumed;
+    private bool _touchWandered;
 
     /// <summary>The detector whose touches this controller turns into picks and swaps.</summary>
     public required BaseGesturesDetector GesturesDetector { get; init; }
@@ -31,6 +39,9 @@ public sealed class TilesSelectionController : IGesturesDetectorDelegate
     public bool TilesAreSwapping => _tilesAreSwapping;
 
     public BoardTile? SelectedTile => _selectedTile;
+
+    /// <summary>The cell of the tile picked by a click or a key, lifted and waiting for its partner; none when nothing is picked.</summary>
+    public Coord? PickedCoord => _pickedCoord;
 
     public void Initialize(ITilesSelectionListener listener, GameStateDelegate getGameState, EnergyDelegate getIsLastEnergyLeft)
     {
@@ -46,6 +57,12 @@ public sealed class TilesSelectionController : IGesturesDetectorDelegate
 
     public void TapWasDetected(IGesturesDetector sender)
     {
+        // A press that swapped with the picked tile, or put it down, was that and nothing more.
+        if (_pressConsumed || _pressOnPickedTile)
+        {
+            return;
+        }
+
         if (State() == GameController.GameState.GameOver || _tilesAreSwapping || GameBoard.GameBoardData is not { } board)
         {
             return;
@@ -61,24 +78,36 @@ public sealed class TilesSelectionController : IGesturesDetectorDelegate
 
     public void TouchStarted(IGesturesDetector sender, Vector3 touchWorldPos)
     {
-        var lastMoveInFlight = _tilesAreSwapping && (_getIsLastEnergyLeft?.Invoke() ?? false);
-        if (State() != GameController.GameState.Idle || _selectedTile is not null || lastMoveInFlight)
+        _pressOnPickedTile = false;
+        _pressConsumed = false;
+        _touchWandered = false;
+        if (!CanTakeATile() || _selectedTile is not null)
         {
             return;
         }
 
         var coord = GameBoard.CoordFromWorldPosition(touchWorldPos.X, touchWorldPos.Y);
-        var cell = GameBoard.GameBoardData?.GetCellData(coord);
-        if (cell is null || !cell.HasIdleTile() || GameBoard.GetBoardTile(cell.InsertedTile!) is not { IsMoving: false } view)
+        if (_pickedCoord is { } picked && picked != coord)
+        {
+            _pressConsumed = true;
+            PickOrSwap(coord);
+            return;
+        }
+
+        if (PickableView(coord) is not { } view)
         {
             return;
         }
 
+        _pressOnPickedTile = _pickedCoord == coord;
         _selectedTile = view;
         _startCoord = coord;
         _selectedTileOffset = Vector3.Transform(touchWorldPos, Matrix.Invert(view.Node.WorldMatrix));
-        view.SetSelected(true);
-        Sounds?.PlayPickup();
+        if (!_pressOnPickedTile)
+        {
+            view.SetSelected(true);
+            Sounds?.PlayPickup();
+        }
     }
 
     public void TouchMoved(IGesturesDetector sender, Vector3 touchWorldPos)
@@ -88,19 +117,68 @@ public sealed class TilesSelectionController : IGesturesDetectorDelegate
             return;
         }
 
+        _touchWandered |= sender.GetTouchMoveMaxDelta(touchWorldPos) > BaseGesturesDetector.SWIPE_INIT_TRESHOLD;
         _selectedTile.SetPosition(touchWorldPos.X - _selectedTileOffset.X, touchWorldPos.Y - _selectedTileOffset.Y);
     }
 
     public void TouchFinished(IGesturesDetector sender, Vector3 touchWorldPos)
     {
-        if (State() != GameController.GameState.Idle || _selectedTile is null || _startCoord is not { } start)
+        if (_pressConsumed || State() != GameController.GameState.Idle || _selectedTile is not { } view || _startCoord is not { } start)
         {
             return;
         }
 
-        SwapTiles(start, GameBoard.CoordFromWorldPosition(touchWorldPos.X, touchWorldPos.Y));
+        var end = GameBoard.CoordFromWorldPosition(touchWorldPos.X, touchWorldPos.Y);
         _selectedTile = null;
         _startCoord = null;
+        if (end == start && !_touchWandered)
+        {
+            ClickedInPlace(start, view);
+            return;
+        }
+
+        _pickedCoord = null;
+        SwapTiles(start, end);
+    }
+
+    /// <summary>
+    /// The keyboard's and the second click's move: picks the tile at <paramref name="coord"/> when
+    /// nothing is picked, puts the pick down when it is the picked tile, and otherwise swaps the picked
+    /// tile with it (a cell with no tile to take puts the pick down). Refused as a touch would be.
+    /// </summary>
+    public void PickOrSwap(Coord coord)
+    {
+        if (!CanTakeATile() || _selectedTile is not null)
+        {
+            return;
+        }
+
+        if (_pickedCoord is not { } picked)
+        {
+            Pick(coord);
+        }
+        else if (picked == coord || PickableView(coord) is null)
+        {
+            TryToPutDownPick();
+        }
+        else
+        {
+            _pickedCoord = null;
+            SwapTiles(picked, coord);
+        }
+    }
+
+    /// <summary>Puts the picked tile back down in its cell; false when nothing was picked.</summary>
+    public bool TryToPutDownPick()
+    {
+        if (_pickedCoord is not { } picked)
+        {
+            return false;
+        }
+
+        _pickedCoord = null;
+        SwapTiles(picked, picked);
+        return true;
     }
 
     public void SwapTiles(Coord start, Coord end)
@@ -124,6 +202,48 @@ public sealed class TilesSelectionController : IGesturesDetectorDelegate
         }
 
         GameBoard.GetBoardTile(start)?.MoveToPosition(start.col, start.row, null);
+    }
+
+    /// <summary>A click that did not carry the tile away: it picks a fragment, and puts down the picked tile or a picture.</summary>
+    private void ClickedInPlace(Coord coord, BoardTile view)
+    {
+        var isPicture = GameBoard.GameBoardData?.GetCellData(coord)?.InsertedTile?.GetTileType == TileData.TileType.Image;
+        if (_pressOnPickedTile || isPicture)
+        {
+            // The refused swap sends it home, as a tap on a phone does.
+            _pickedCoord = null;
+            SwapTiles(coord, coord);
+            return;
+        }
+
+        _pickedCoord = coord;
+        view.SetPosition(coord.col, coord.row);
+    }
+
+    private void Pick(Coord coord)
+    {
+        if (PickableView(coord) is not { } view)
+        {
+            return;
+        }
+
+        _pickedCoord = coord;
+        view.SetSelected(true);
+        Sounds?.PlayPickup();
+    }
+
+    /// <summary>The view of an idle tile in that cell that stands still, or none.</summary>
+    private BoardTile? PickableView(Coord coord)
+    {
+        var cell = GameBoard.GameBoardData?.GetCellData(coord);
+        return cell is not null && cell.HasIdleTile() && GameBoard.GetBoardTile(cell.InsertedTile!) is { IsMoving: false } view ? view : null;
+    }
+
+    /// <summary>The level waits for a move, and not for the swap that spends its last one.</summary>
+    private bool CanTakeATile()
+    {
+        var lastMoveInFlight = _tilesAreSwapping && (_getIsLastEnergyLeft?.Invoke() ?? false);
+        return State() == GameController.GameState.Idle && !lastMoveInFlight;
     }
 
     private GameController.GameState State() => _getGameState?.Invoke() ?? GameController.GameState.Idle;

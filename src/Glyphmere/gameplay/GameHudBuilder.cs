@@ -46,6 +46,7 @@ public static class GameHudBuilder
 
         var levelName = Lettering(bar.Node, "LevelName", string.Empty, layout.LevelNameFontSize, theme);
         Anchors.Center.Place(levelName.RectTransform, layout.LevelNameSize, layout.LevelNameOffset);
+        levelName.Node.AddComponent(new MinimumScreenFontSize { Label = levelName, MinScreenPixels = layout.LevelNameMinScreenPixels });
 
         var description = Lettering(bar.Node, "LevelNameForDescription", string.Empty, layout.DescriptionTitleFontSize, theme);
         Anchors.Center.Place(description.RectTransform, layout.DescriptionTitleSize, layout.DescriptionTitleOffset);
@@ -87,17 +88,8 @@ public static class GameHudBuilder
     }
 
     /// <summary>A round button of the bottom bar with its picture on it.</summary>
-    private static Button RoundButton(Node bar, string name, Vector2 offset, ArtPiece picture, Theme theme, UiArt art)
-    {
-        var layout = theme.Hud;
-        var button = UiNodes.Image(bar, name, theme.Palette.AsPainted, sprite: art.Get(theme.Art.RoundButton));
-        Anchors.Center.Place(button.RectTransform, layout.HintButtonSize, offset);
-        var clickable = button.Node.AddComponent<Button>();
-        var icon = UiNodes.Image(button.Node, "Icon", theme.Palette.AsPainted, sprite: art.Get(picture));
-        Anchors.Center.Place(icon.RectTransform, layout.HintIconSize);
-        icon.RaycastTarget = false;
-        return clickable;
-    }
+    private static Button RoundButton(Node bar, string name, Vector2 offset, ArtPiece picture, Theme theme, UiArt art) =>
+        RoundButtonBuilder.Build(bar, name, theme.Hud.HintButtonSize, offset, picture, theme.Hud.HintIconSize, theme, art);
 
     private static Label Lettering(Node parent, string name, string text, float fontSize, Theme theme) =>
         UiNodes.Label(parent, name, text, fontSize, theme.Palette.Parchment, Vector2.Zero, FontLibrary.Get(theme.Fonts.Heading));

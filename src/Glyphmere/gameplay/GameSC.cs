@@ -41,6 +41,9 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
 
     public HintsController? HintsController => _hintsController;
 
+    /// <summary>The board's picks, drags and swaps, made when the level is set up.</summary>
+    public TilesSelectionController? TilesSelection => _tilesSelectionController;
+
     public LevelData? LevelData => _levelData;
 
     /// <summary>What this visit of the level has paid; made anew with every scene load.</summary>
@@ -78,6 +81,15 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
     /// <summary>Coins for a watched advert, offered when the coins are tapped or fall short of a hint.</summary>
     public RewardedCoinsController? RewardedCoins { get; init; }
 
+    /// <summary>The frame the arrows move over the tiles; none: the board takes no keys.</summary>
+    public BoardKeyboardCursor? KeyboardCursor { get; init; }
+
+    /// <summary>Whether the level's description covers the board; taps on pictures open no gallery meanwhile. None: while the description is browsed.</summary>
+    public Func<bool>? IsLevelDescriptionShown { get; init; }
+
+    /// <summary>How many pictures were opened in the gallery during this visit of the level.</summary>
+    public int ImagesOpened => _gameStatisticsData.ImagesOpened;
+
     public SceneParameters Parameters => _sceneParameters;
 
     public bool IsSetUp { get; private set; }
@@ -109,11 +121,19 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
 
     public void TileImageDidTap(object[] spriteRenderers)
     {
-        if (_gameController?.CurrentState != GameController.GameState.DescriptionBrowsing)
+        var descriptionShown = IsLevelDescriptionShown?.Invoke() ?? _gameController?.CurrentState == GameController.GameState.DescriptionBrowsing;
+        if (descriptionShown)
         {
-            _gameStatisticsData.IncrementImagesOpened();
+            return;
         }
+
+        _gameStatisticsData.IncrementImagesOpened();
+        OpenGallery(spriteRenderers);
     }
+
+    /// <summary>The word's pictures, big, starting with the tapped one.</summary>
+    private void OpenGallery(IReadOnlyList<object> spriteRenderers) =>
+        PopupsController?.Create<GalleryPopupVC>()?.Setup(spriteRenderers).Show(null);
 
     public void HintingErrorDidHappen(HintsFinder.Result result)
     {
@@ -166,14 +186,20 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
         }
     }
 
-    /// <summary>The back key pauses the level when no popup is up (an open one closes on its own).</summary>
+    /// <summary>The back key puts a picked tile down, else pauses the level, when no popup is up (an open one closes on its own).</summary>
     private void HardwareBackBtnTapped()
     {
-        if (PopupsController?.HasActivePopup() == false)
+        if (PopupsController?.HasActivePopup() == false && !TryToPutDownPickedTile())
         {
             PauseBtnTapped();
         }
     }
+
+    private bool TryToPutDownPickedTile() => _tilesSelectionController?.TryToPutDownPick() == true;
+
+    /// <summary>The keys reach the board while it waits for a move and no popup is over it.</summary>
+    private void InitializeBoardKeyboard() =>
+        KeyboardCursor?.Initialize(_tilesSelectionController!, () => PopupsController?.HasActivePopup() != true && _gameController?.CurrentState == GameController.GameState.Idle);
 
     /// <summary>Opens the level again from its starting arrangement.</summary>
     public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
@@ -308,6 +334,7 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
         Hud?.CoinsIndicator.Setup(disableTouches: false, CoinIndicatorTapped);
         _tilesSelectionController = new TilesSelectionController { GesturesDetector = GesturesDetector, GameBoard = GameBoard, Sounds = BoardSounds };
         _tilesSelectionController.Initialize(_gameController!, () => _gameController!.CurrentState, () => Energy?.IsLastEnergyLeft() ?? false);
+        InitializeBoardKeyboard();
         _hintsController = new HintsController(GameBoard);
         _hintsController.Initialize(this);
         UpdateView();

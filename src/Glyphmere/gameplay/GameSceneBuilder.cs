@@ -23,11 +23,12 @@ public static class GameSceneBuilder
 
         var canvas = UiNodes.Canvas("GameHud");
         var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
-        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelCompletePopupBuilder.Template(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art), RewardedCoinsPopupBuilder.Template(theme, art));
+        var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelCompletePopupBuilder.Template(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art), RewardedCoinsPopupBuilder.Template(theme, art), GalleryPopupBuilder.Template(theme, art));
         var (hud, hintButton) = GameHudBuilder.Build(canvas, theme, art, context.Services.Ads, popups, camera);
         var board = GameBoardBuilder.Build(theme, art, camera, hud, sounds);
         hud.BandsDidChange += board.AdjustCamera;
         ItemsLauncherBuilder.Build(theme, art);
+        var keyboardCursor = BoardKeyboardCursorBuilder.Build(board, theme, art);
         var backgroundNode = new Node("Background");
         var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
         var energy = new Node("EnergyController").AddComponent(new EnergyController
@@ -63,6 +64,8 @@ public static class GameSceneBuilder
             Energy = energy,
             MidGameInterstitial = midGame,
             RewardedCoins = rewardedCoins,
+            KeyboardCursor = keyboardCursor,
+            IsLevelDescriptionShown = () => hud.LevelDescriptionVC?.IsDescriptionShown == true,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         hintButton.Clicked += controller.HintsBtnTapped;

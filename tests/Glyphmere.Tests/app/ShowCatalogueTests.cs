@@ -36,6 +36,7 @@ public sealed class ShowCatalogueTests
         ["popup-energy"] = typeof(EnergyPopupVC),
         ["popup-rewarded-coins"] = typeof(RewardedCoinsPopupVC),
         ["popup-mid-game"] = typeof(MidGameInterstitialPopupVC),
+        ["popup-gallery"] = typeof(GalleryPopupVC),
     };
 
     // The title of each popup that ends a pack or the game.
@@ -128,6 +129,15 @@ public sealed class ShowCatalogueTests
             AssertSampleLevelIsUp(game);
             game.Host.Step(1);
             Assert.False(game.Controller!.PopupsController!.HasActivePopup());
+        }
+        else if (name == "level-keyboard")
+        {
+            AssertSampleLevelIsUp(game);
+            Assert.True(game.Host.RunUntil(() => game.Controller!.TilesSelection?.PickedCoord is not null, 300), "no tile was picked");
+            var cursor = game.Controller!.KeyboardCursor!;
+            Assert.True(cursor.IsShown);
+            Assert.Equal(cursor.Coord, game.Controller.TilesSelection!.PickedCoord);
+            Assert.True(game.Board.GetBoardTile(cursor.Coord)!.IsSelected());
         }
         else if (s_gameplayPopups.TryGetValue(name, out var popupType))
         {

@@ -1,5 +1,6 @@
 using Glyphmere.Board;
 using Glyphmere.Engine.Audio;
+using Glyphmere.Engine.Nodes;
 using Glyphmere.Kit;
 using Glyphmere.Puzzle;
 using Glyphmere.Shell;
@@ -44,6 +45,38 @@ public sealed class BoardViewTests
         Assert.True(-0.5f >= aboveBanner - 1e-3f, $"cells start at -0.5, the banner slot ends at {aboveBanner}");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(1000, 1000)]
+    [InlineData(2560, 800)]
+    [InlineData(400, 1400)]
+    [InlineData(640, 360)]
+    public void In_every_window_shape_the_frame_and_the_flag_stick_stand_clear_between_the_top_bar_and_the_banner_slot(int width, int height)
+    {
+        foreach (var level in new[] { 44, 28, 51, 1 })
+        {
+            using var scene = new BoardScene(new BoardDevParameters(1, level), width, height);
+            var camera = scene.Camera;
+            var bands = scene.Board.GameHudVC!;
+            var f = 2f * camera.OrthographicSize / bands.CanvasHeight;
+            var centre = camera.Node.Position;
+            var halfWidth = camera.OrthographicSize * camera.Aspect;
+            var frame = scene.Board.Background.Bounds;
+            var stick = scene.Board.FlagStick.Bounds;
+            var belowTopBar = centre.Y + camera.OrthographicSize - bands.TopMenuFullHeight * f;
+            var aboveBanner = centre.Y - camera.OrthographicSize + bands.BottomMenuFullHeight * f;
+
+            Assert.True(stick.Y + stick.Height <= belowTopBar + 1e-3f, $"{width}x{height}, level {level}: the stick reaches {stick.Y + stick.Height}, the top bar starts at {belowTopBar}");
+            Assert.True(frame.Y + frame.Height <= belowTopBar + 1e-3f, $"{width}x{height}, level {level}: the frame reaches under the top bar");
+            Assert.True(frame.Y >= aboveBanner - 1e-3f, $"{width}x{height}, level {level}: the frame ends at {frame.Y}, the banner slot at {aboveBanner}");
+            Assert.True(frame.X >= centre.X - halfWidth - 1e-3f && frame.X + frame.Width <= centre.X + halfWidth + 1e-3f, $"{width}x{height}, level {level}: the frame is wider than the window");
+        }
+    }
+
     [Fact]
     public void A_five_by_four_board_on_a_phone_of_aspect_one_half_starts_the_zoom_at_four_and_a_half()
     {
@@ -66,11 +99,19 @@ public sealed class BoardViewTests
         Assert.False(Fits(scene, camera.OrthographicSize - 0.1f));
     }
 
+    private static bool PlateHoldsItsContent(CollectedRow plate)
+    {
+        var rim = plate.Background.Bounds;
+        bool Inside(Rect r) => r.X >= rim.X - 1e-3f && r.X + r.Width <= rim.X + rim.Width + 1e-3f && r.Y >= rim.Y - 1e-3f && r.Y + r.Height <= rim.Y + rim.Height + 1e-3f;
+        return Inside(plate.TextLabel.Bounds) && plate.Images.Where(image => image.Node.ActiveInHierarchy).All(image => Inside(image.Bounds));
+    }
+
     private static bool Fits(BoardScene scene, float ortho)
     {
         var bands = scene.Board.GameHudVC!;
         var f = 2f * ortho / bands.CanvasHeight;
-        var needed = scene.Board.BoardToTopMenuGap + bands.BottomMenuFullHeight * f + Theme.Default.Board.FlagMargin.top + scene.Data.BoardSize.row + bands.TopMenuFullHeight * f;
+        var (top, bottom) = scene.Board.ShownExtent();
+        var needed = scene.Board.BoardToTopMenuGap + bands.BottomMenuFullHeight * f + (top - bottom) + bands.TopMenuFullHeight * f;
         return 2f * ortho >= needed;
     }
 
@@ -148,6 +189,24 @@ public sealed class BoardViewTests
         scene.Settle();
     }
 
+    [Theory]
+    [InlineData(1, 44, "en")]
+    [InlineData(1, 44, "ru")]
+    [InlineData(1, 28, "ru")]
+    [InlineData(0, 3, "ru")]
+    public void Every_fragment_of_a_board_has_one_size_the_largest_at_which_the_longest_fits_its_tile(int pack, int level, string language)
+    {
+        using var scene = new BoardScene(new BoardDevParameters(pack, level, language));
+        var board = Theme.Default.Board;
+        var fragments = scene.Board.Tiles.Values.Where(tile => tile.TextLabel.Text.Length > 0).Select(tile => tile.TextLabel).ToList();
+        Assert.NotEmpty(fragments);
+
+        var size = Assert.Single(fragments.Select(text => text.FontSize).Distinct());
+        Assert.All(fragments, text => Assert.True(text.TextSize.X <= board.TileTextMaxWidth + 1e-4f, $"{text.Text} is {text.TextSize.X} wide"));
+        var widest = fragments.Max(text => text.TextSize.X);
+        Assert.True(size == board.TileFontSize || Math.Abs(widest - board.TileTextMaxWidth) < 1e-3f, "the board's fragments were shrunk further than the longest needs");
+    }
+
     [Fact]
     public void A_collection_tints_the_row_then_spears_it_and_grows_the_plate_from_the_last_cell_to_the_middle()
     {
@@ -162,9 +221,13 @@ public sealed class BoardViewTests
         host.Step(0.3);
         Assert.False(plate.Node.ActiveSelf);
         Assert.Empty(scene.Board.Spears);
-        Assert.All(views.Where(v => v.Background.Node.ActiveSelf), v => Assert.NotEqual(Color.White, v.Background.Color));
+        // Pictures' faces come up behind them, so the whole row turns alike.
+        Assert.Contains(views, v => v.ImageSpriteRenderer.Node.ActiveSelf);
+        Assert.All(views, v => Assert.True(v.Background.Node.ActiveSelf));
+        Assert.All(views, v => Assert.NotEqual(Color.White, v.Background.Color));
 
         host.Step(0.6 - (host.Now - start) + 0.05);
+        Assert.Equal(Theme.Default.Palette.CollectedTint, Assert.Single(views.Select(v => v.Background.Color).Distinct()));
         Assert.Equal(scene.Board.CollectedRows.Count, scene.Board.Spears.Count);
         var spear = scene.Board.Spears[0];
         Assert.True(spear.Node.ActiveSelf);
@@ -172,11 +235,16 @@ public sealed class BoardViewTests
 
         host.Step(1.05 - (host.Now - start));
         Assert.True(plate.Node.ActiveSelf);
-        Assert.InRange(plate.Node.LocalScale.X, 0.2f, 0.5f);
+        Assert.InRange(plate.WidthShare, 0.2f, 0.5f);
+        Assert.Equal(Vector3.One, plate.Node.LocalScale);
+        Assert.Equal(plate.Content.LocalScale.X, plate.Content.LocalScale.Y);
+        Assert.True(PlateHoldsItsContent(plate), "the word or a picture stands out of the widening plate");
         Assert.All(views, v => Assert.False(v.Node.ActiveSelf));
 
         host.Step(1.25 - (host.Now - start));
-        Assert.Equal(Vector3.One, plate.Node.LocalScale);
+        Assert.Equal(1f, plate.WidthShare, 3);
+        Assert.Equal(Vector3.One, plate.Content.LocalScale);
+        Assert.True(PlateHoldsItsContent(plate), "the word or a picture stands out of the plate");
         Assert.Equal(new Vector3((cols - 1) * 0.5f, row, 0f), plate.Node.LocalPosition);
         Assert.Equal(new Vector3((cols - 1) * 0.5f, row, 0f), spear.Node.LocalPosition);
     }

@@ -128,6 +128,14 @@ internal sealed class GameScene : IDisposable
         return new Vector2(screen.X, screen.Y);
     }
 
+    /// <summary>Presses and releases the pointer over a cell's middle, as a click or a tap there does.</summary>
+    public void ClickCell(Coord coord)
+    {
+        Host.MovePointerTo(ScreenPointOf(coord));
+        Host.Press();
+        Host.Release();
+    }
+
     public void DragTile(Coord from, Coord to)
     {
         Host.Drag(ScreenPointOf(from), ScreenPointOf(to), frames: 12);

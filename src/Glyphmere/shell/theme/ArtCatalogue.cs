@@ -107,6 +107,11 @@ public sealed class ArtCatalogue
     // The move budget: the moves counter on the game scene's top bar and the out-of-moves popup's buttons.
     public ArtPiece MoveIcon { get; init; } = ArtPiece.Ui("icon_energy");
 
+    /// <summary>The gallery's arrows to the previous and the next picture.</summary>
+    public ArtPiece ArrowLeftIcon { get; init; } = ArtPiece.Ui("icon_arrow_left");
+
+    public ArtPiece ArrowRightIcon { get; init; } = ArtPiece.Ui("icon_arrow_right");
+
     // The settings scene: the tab bar, the switches, the page buttons' icons; the developer screen's fields.
     public ArtPiece TabHighlight { get; init; } = ArtPiece.Ui("tab_highlight", sliced: true);
 

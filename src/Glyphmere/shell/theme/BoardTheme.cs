@@ -20,6 +20,11 @@ public sealed class BoardTheme
     /// <summary>The frame's extra size around the cells.</summary>
     public GameBoard.Margin FlagMargin { get; init; } = new(top: 0.4f, bottom: 0.24f, left: 0.22f, right: 0.22f);
 
+    /// <summary>The keyboard cursor's frame against a cell, and how far it breathes out.</summary>
+    public float KeyboardCursorScale { get; init; } = 1.14f;
+
+    public float KeyboardCursorPulseScale { get; init; } = 1.2f;
+
     /// <summary>How far the premium crest hangs below the middle of the pole, as a share of its own height.</summary>
     public float InsigniaDrop { get; init; } = 0.3f;
 }

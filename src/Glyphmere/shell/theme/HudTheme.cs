@@ -34,6 +34,9 @@ public sealed class HudTheme
 
     public float DescriptionTitleFontSize { get; init; } = 72f;
 
+    /// <summary>In a small window the level's name grows, within its box, until its letters are this many pixels tall on screen.</summary>
+    public float LevelNameMinScreenPixels { get; init; } = 28f;
+
     /// <summary>The coin picture and the coin count to its right.</summary>
     public Vector2 CoinIconSize { get; init; } = new(90f);
 

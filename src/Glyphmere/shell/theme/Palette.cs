@@ -23,8 +23,8 @@ public sealed class Palette
     /// <summary>The veil over the scene behind a popup.</summary>
     public Color DimVeil { get; init; } = new(0, 0, 0, 150);
 
-    /// <summary>The green a collected row's tiles turn to before the spear takes them.</summary>
-    public Color CollectedTint { get; init; } = new(0f, 1f, 0f, 1f);
+    /// <summary>The soft leaf green a collected row's tiles, fragments and pictures alike, turn to before the spear takes them.</summary>
+    public Color CollectedTint { get; init; } = new(0xB4, 0xE0, 0x8C);
 
     /// <summary>The ribbon blue of a link in running text, and its underline.</summary>
     public Color Link { get; init; } = new(0x1F, 0x4E, 0xA8);

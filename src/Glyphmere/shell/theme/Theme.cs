@@ -39,6 +39,9 @@ public sealed class Theme
 
     public EnergyTheme Energy { get; init; } = new();
 
+    /// <summary>The picture gallery's layout, in reference units.</summary>
+    public GalleryTheme Gallery { get; init; } = new();
+
     /// <summary>The rewarded-coins and mid-game popups' layout, in reference units.</summary>
     public AdPopupsTheme AdPopups { get; init; } = new();
 
