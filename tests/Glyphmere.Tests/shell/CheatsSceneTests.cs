@@ -39,7 +39,7 @@ public sealed class CheatsSceneTests
                 Assert.Equal([1], progress.PassedPacks);
 
                 screen.Click("BackButton");
-                screen.WaitForScene("GameScene");
+                screen.WaitForScene(screen.MainMenuOrLevel);
             }
 
             using var again = new SettingsScreen("cheats", folder);

@@ -41,10 +41,10 @@ public sealed class SettingsSceneTests
     }
 
     [Theory]
-    [InlineData(10, "CheatsScene", true)]
-    [InlineData(11, "GameScene", false)]
-    [InlineData(0, "GameScene", true)]
-    public void Leaving_after_exactly_ten_taps_on_the_sound_switch_opens_the_developer_screen(int taps, string opened, bool soundOn)
+    [InlineData(10, true, true)]
+    [InlineData(11, false, false)]
+    [InlineData(0, false, true)]
+    public void Leaving_after_exactly_ten_taps_on_the_sound_switch_opens_the_developer_screen(int taps, bool developerScreen, bool soundOn)
     {
         using var screen = new SettingsScreen();
         var settings = screen.WaitForSettings();
@@ -59,7 +59,7 @@ public sealed class SettingsSceneTests
         Assert.Equal(taps == 0 ? -1 : soundOn ? 1 : 0, screen.Game.Services.SaveService.GetInt(SoundsManager.k_soundEnabled, -1));
 
         screen.Host.TapKey(Keys.Escape);
-        screen.WaitForScene(opened);
+        screen.WaitForScene(developerScreen ? "CheatsScene" : screen.MainMenuOrLevel);
     }
 
     [Fact]

@@ -39,6 +39,10 @@ internal sealed class SettingsScreen : IDisposable
         return Controller!;
     }
 
+    /// <summary>Where leaving the settings or the developer screen leads: the main menu, or the current level in a game without one.</summary>
+    public string MainMenuOrLevel =>
+        Host.Scenes.IsRegistered(nameof(ScenesHelper.SceneType.MainMenuScene)) ? nameof(ScenesHelper.SceneType.MainMenuScene) : nameof(ScenesHelper.SceneType.GameScene);
+
     /// <summary>Runs until the scene of that name is the one shown.</summary>
     public void WaitForScene(string name) =>
         Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.Name == name, GameScene.s_startUpPatience), $"the scene {name} did not open; {Host.Scenes.ActiveScene.Name} is shown");
