@@ -2,6 +2,7 @@ using Glyphmere.Engine.Ui;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
 using Glyphmere.Shell;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
 namespace Glyphmere.GameTests.Shell;
@@ -156,6 +157,23 @@ public sealed class SettingsSceneTests
         Assert.Equal([false, false, true], tabs.Select(tab => screen.Find(tab).ActiveSelf));
         Assert.Equal([false, false, true], screen.Find("TabButtons").Children.Select(button => button.GetComponent<TabBarButton>()!.IsSelected));
         Assert.True(screen.Find("Tab" + LocalizedText.T("kTabAbout")).FindChild("Highlight")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tab_bar_keeps_clear_of_the_screens_unsafe_edges()
+    {
+        using var screen = new SettingsScreen();
+
+        // 540 × 960 pixels are 1080 × 1920 units: 30 pixels at each side, 40 at the bottom and 20 at the top are 60, 80 and 40 units.
+        screen.Host.Screen.SafeArea = new Engine.Nodes.Rect(30f, 40f, 480f, 900f);
+        var settings = screen.WaitForSettings();
+
+        var bar = screen.Find("TabBar").GetComponent<RectTransform>()!;
+        var layout = Theme.Default.Settings;
+        Assert.Equal(new Vector2(-2 * layout.PageSideInset - 120f, layout.TabBarHeight + 80f), bar.SizeDelta);
+        var highlight = screen.Find("Tab" + LocalizedText.T("kSettings")).FindChild("Highlight")!.GetComponent<RectTransform>()!;
+        Assert.Equal(40f, highlight.AnchoredPosition.Y, precision: 3);
+        Assert.Equal(40f, settings.TabBarVC.SafeAreaTop, precision: 3);
     }
 
     [Fact]
