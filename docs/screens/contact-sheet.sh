@@ -13,6 +13,9 @@ russian=(consent popup-gallery popup-pause popup-level-complete popup-pack-compl
 # The settings scene's tabs, its language list and the developer screen, in both shapes and both languages.
 landscape+=(settings settings-links settings-about popup-language cheats)
 russian+=(settings settings-links settings-about popup-language cheats)
+# The game services' screens and the tutorial.
+landscape+=(achievements leaderboard tutorial)
+russian+=(achievements tutorial popup-sign-in)
 font=assets/Fonts/Nunito-Bold.ttf
 
 for tool in dotnet xvfb-run montage mogrify; do

@@ -29,6 +29,14 @@ public static class GameScenes
         // The settings scene and the developer screen it leads to.
         Register(ScenesHelper.SceneType.SettingsScene.ToString(), SettingsSceneBuilder.Build);
         Register(ScenesHelper.SceneType.CheatsScene.ToString(), CheatsSceneBuilder.Build);
+        RegisterServicesScreens(Register);
+    }
+
+    /// <summary>The game services' own screens: the achievements and the leaderboard of the local profile.</summary>
+    private static void RegisterServicesScreens(Action<string, Action<SceneContext>> register)
+    {
+        register(ScenesHelper.SceneType.AchievementsScene.ToString(), AchievementsSceneBuilder.Build);
+        register(ScenesHelper.SceneType.LeaderboardScene.ToString(), LeaderboardSceneBuilder.Build);
     }
 
     /// <summary>

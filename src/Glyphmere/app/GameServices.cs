@@ -60,6 +60,7 @@ public sealed class GameServices : IDisposable
         AnalyticsHelper.Configure(SaveService, () => languageSwitcher.CurrentLanguage, new DesktopAnalyticsSendersFactory(Analytics));
         AppPolicy = new AppPolicyService(SaveService);
         PlayerDataAnalytics = new PlayerDataAnalytics();
+        GameServicesProfile = new LocalGameServicesStore(DataFolder);
         GameData = new GameDataManager(new PlayerDataProvider(languageSwitcher, PlayerDataAnalytics), new GameDataManagerServices
         {
             ContentLanguage = languageSwitcher,
@@ -69,6 +70,7 @@ public sealed class GameServices : IDisposable
             BuiltInContentFolder = Path.Combine(AssetsFolder, "Databases"),
             PersistentDataFolder = DataFolder,
             Ads = Ads,
+            GameServicesStatus = new GameServicesLoginStatus(),
         });
         CloudServices.RemoteConfigActivationDidFinish += GameData.RemoteConfigActivationDidFinish;
         AppDomain.CurrentDomain.ProcessExit += SavePreferencesAtQuit;
@@ -107,6 +109,9 @@ public sealed class GameServices : IDisposable
     public AppPolicyService AppPolicy { get; }
 
     public GameDataManager GameData { get; }
+
+    /// <summary>The desktop's game services profile in the data folder: sign-in, leaderboard scores, achievements.</summary>
+    public LocalGameServicesStore GameServicesProfile { get; }
 
     /// <summary>The crash-report service: breadcrumbs, and the crash file of an error nobody handled.</summary>
     public CrashReporter Crashes { get; }

@@ -46,6 +46,7 @@ public static class GameStartup
                 () => Manager("SpritesManager", new SpritesManager(s_singlePicturesFolders)),
                 () => Manager("DeveloperCrashTrigger", new DeveloperCrashTrigger()),
                 () => AppPauseRelay.Make(services),
+                () => GameServicesManager.Make(services),
             ],
         });
     }

@@ -4,6 +4,8 @@ using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Scenes;
 using Glyphmere.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Progress;
+using Glyphmere.Puzzle;
 using Glyphmere.Services;
 using Glyphmere.Shell;
 
@@ -44,6 +46,12 @@ public static class ShowCatalogue
         new("popup-gallery", "the picture gallery over the level, opened as a tap on a picture tile opens it (Left and Right slide between the word's pictures)", OverLevel: true, services => ShownLevel.Open(services, TapFirstPicture)),
         new("level-keyboard", "the level played from the keyboard: the cursor's gold frame over the tile it picked, which stays lifted until its partner is picked", OverLevel: true, services => ShownLevel.Open(services, PickWithTheKeyboard)),
         new("consent", "the age and privacy question of a first start, over the start scene (OK stores the answer)", OverLevel: false, ShowConsent),
+        new("achievements", "the achievements screen of a signed-in sample profile: unlocked ones gold with their dates, locked ones with the levels towards them", OverLevel: false, services => OpenServicesScreen(services, ScenesHelper.SceneType.AchievementsScene)),
+        new("leaderboard", "the leaderboard screen of a signed-in sample profile: the best score, then the records that raised it", OverLevel: false, services => OpenServicesScreen(services, ScenesHelper.SceneType.LeaderboardScene)),
+        new("popup-sign-in", "the request to sign in to the game services' local profile, over the level", OverLevel: true, services => ShownLevel.Open(services, level => _ = ShowSignInPopup(services, level))),
+        new("popup-sign-in-waiting", "the sign-in popup while a sign-in runs: its spinner in the message's place, the sign-in button disabled", OverLevel: true, services => ShownLevel.Open(services, level => ShowSignInPopup(services, level)?.ShowSignInState(SignInPopupVC.State.SigningIn))),
+        new("popup-daily-bonus", "the daily coin bonus with its chest, over the level (OK pays the coins)", OverLevel: true, services => ShownLevel.Open(services, level => ShowDailyBonus(services, level))),
+        new("tutorial", "a fresh tutorial level with its message and the arrow and hand over its first solving swap (0-1; tutorial:0-LEVEL for another)", OverLevel: true, OpenTutorialLevel),
         new("ad-interstitial", "the simulated interstitial's card over the level, its countdown running", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Interstitial)),
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),
         new("ad-banner", "the level with the simulated banner bar along the bottom", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.BannerBottom)),
@@ -91,6 +99,38 @@ public static class ShowCatalogue
 
     private static void ShowSettingsTab(SettingsSC.TabType tab) =>
         ShownScene.Open<SettingsSC>(ScenesHelper.SceneType.SettingsScene, settings => settings.IsSetUp, settings => settings.TabBarVC.SelectTabWithIndex((int)tab));
+
+    private static void OpenServicesScreen(GameServices services, ScenesHelper.SceneType screen)
+    {
+        SampleGameServicesProfile.StoreUnlessKept(services);
+        ScenesHelper.OpenScene(screen);
+    }
+
+    private static SignInPopupVC? ShowSignInPopup(GameServices services, GameSC level)
+    {
+        if (level.PopupsController is not { } popups || GameServicesManager.Instance is not { } manager)
+        {
+            return null;
+        }
+
+        new SignInController(popups, services.SaveService, manager).ShowSignInPopup();
+        return popups.GetFrontPopupVC() as SignInPopupVC;
+    }
+
+    private static void ShowDailyBonus(GameServices services, GameSC level)
+    {
+        if (level.PopupsController is { } popups)
+        {
+            DailyBonusPresenterBuilder.Build(services, Theme.Default, new UiArt(AssetPaths.ResourcesFolder), popups).TryToShowDailyCoinsPopup(checkIfReady: false, animateCoins: true, null);
+        }
+    }
+
+    /// <summary>A tutorial level from its starting arrangement, as a new player meets it.</summary>
+    private static void OpenTutorialLevel(GameServices services)
+    {
+        var (pack, level) = services.Launch.Level ?? (LevelPackData.InitialPackNumber, LevelData.InitialLevelNumber);
+        GameSC.LoadSceneWithParameters(new SceneParameters(level, pack, loadBoardState: false));
+    }
 
     /// <summary>Taps the level's first picture still in play through the rules, as a player's tap does.</summary>
     private static void TapFirstPicture(GameSC level)

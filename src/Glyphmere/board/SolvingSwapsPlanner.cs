@@ -26,6 +26,9 @@ public sealed class SolvingSwapsPlanner
         _words = words;
     }
 
+    /// <summary>The arrangement planning starts from (a level resumed from its snapshot); the level's starting one when not set.</summary>
+    public BoardStateData? StartingState { get; init; }
+
     /// <summary>Remembers a swap that was made on the real board.</summary>
     public void SwapWasMade(Coord[] swap)
     {
@@ -98,6 +101,7 @@ public sealed class SolvingSwapsPlanner
     private GameBoardData Replay()
     {
         var mirror = new GameBoardData(_levelId, _packNumber, _words);
+        mirror.TryToApplyBoardState(StartingState);
         var checker = new WordsChecker();
         Collect(mirror, checker);
         foreach (var swap in _madeSwaps)

@@ -54,11 +54,12 @@ public sealed partial class GameSC
     }
 
     /// <summary>
-    /// The pass of the level (and of its pack, when this level completed it), unless the pack is being
-    /// replayed. The leaderboard and the achievements join here once the game services exist.
+    /// The leaderboard's total score and the achievements after every completion, then the pass of the
+    /// level (and of its pack, when this level completed it), unless the pack is being replayed.
     /// </summary>
     private void DoAnalyticsAndAchievementsStuff(bool packIsReplayed)
     {
+        ReportScoreAndAchievements();
         if (packIsReplayed)
         {
             return;

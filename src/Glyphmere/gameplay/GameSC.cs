@@ -81,6 +81,9 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
     /// <summary>Coins for a watched advert, offered when the coins are tapped or fall short of a hint.</summary>
     public RewardedCoinsController? RewardedCoins { get; init; }
 
+    /// <summary>The tutorial, the review prompts and the achievements; none plays without them.</summary>
+    public PlayerGuidance? Guidance { get; init; }
+
     /// <summary>The frame the arrows move over the tiles; none: the board takes no keys.</summary>
     public BoardKeyboardCursor? KeyboardCursor { get; init; }
 
@@ -113,10 +116,19 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
     {
         Log.Info("Opened word: " + wordData.Content);
         _hintsController?.ResetCurrentHintsForWord(wordData);
+        Guidance?.Tutorial.HideTutorial();
         if (_levelData is { GameBoardData: var board })
         {
             MidGameInterstitial?.TryToShowMidGameInterstitialPopup(board.GetCollectedWordsCount(), board.Words.Count, _sceneParameters.packNumber, _sceneParameters.levelNumber);
         }
+    }
+
+    /// <summary>The leaderboard gets the player's total score and the achievements are checked, after every completed level.</summary>
+    private void ReportScoreAndAchievements()
+    {
+        var data = Services.GameData;
+        Guidance?.Achievements.ReportScore(AchievementsChecker.MainLeaderboardName, data.PlayerData!.TotalScore);
+        Guidance?.Achievements.CheckForLevelCompleteAchievements(data.GetCurrentLocaleProgress());
     }
 
     public void TileImageDidTap(object[] spriteRenderers)
@@ -189,17 +201,23 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
     /// <summary>The back key puts a picked tile down, else pauses the level, when no popup is up (an open one closes on its own).</summary>
     private void HardwareBackBtnTapped()
     {
-        if (PopupsController?.HasActivePopup() == false && !TryToPutDownPickedTile())
+        if (NoPopupOverTheBoard() && !TryToPutDownPickedTile())
         {
             PauseBtnTapped();
         }
     }
 
+    /// <summary>No popup is up but, at most, the tutorial's message, which lets presses and keys through to the board.</summary>
+    private bool NoPopupOverTheBoard() => PopupsController?.HasActivePopup() == false || OnlyTheTutorialMessageIsUp();
+
+    private bool OnlyTheTutorialMessageIsUp() =>
+        PopupsController is { CurrentPopups: [var only] } popups && !popups.HasHidingPopup() && ReferenceEquals(only, Guidance?.Tutorial.InfoPopup);
+
     private bool TryToPutDownPickedTile() => _tilesSelectionController?.TryToPutDownPick() == true;
 
     /// <summary>The keys reach the board while it waits for a move and no popup is over it.</summary>
     private void InitializeBoardKeyboard() =>
-        KeyboardCursor?.Initialize(_tilesSelectionController!, () => PopupsController?.HasActivePopup() != true && _gameController?.CurrentState == GameController.GameState.Idle);
+        KeyboardCursor?.Initialize(_tilesSelectionController!, () => (PopupsController is null || NoPopupOverTheBoard()) && _gameController?.CurrentState == GameController.GameState.Idle);
 
     /// <summary>Opens the level again from its starting arrangement.</summary>
     public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
@@ -406,6 +424,7 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
         Log.Info(started);
         Services.Crashes.LeaveBreadcrumb(started);
         SoundsManager.Instance?.PlayRandomMusic(SoundConfigsProvider.Shared.BgMusic.audioClips, excludeLastPlayedClip: true);
+        BeginGuidance();
         if (!_levelData!.GameBoardData.SavedBoardStateIsApplied)
         {
             AnalyticsHelper.LogLevelStartEvent(_sceneParameters.packNumber, _sceneParameters.levelNumber);
@@ -415,6 +434,43 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
         {
             StartRoutine(AutoplayRoutine());
         }
+    }
+
+    /// <summary>
+    /// The tutorial pack guides the level with the first solving swap of the board as it stands; any
+    /// other pack offers the review prompt (not to a game that plays itself).
+    /// </summary>
+    private void BeginGuidance()
+    {
+        if (Guidance is null)
+        {
+            return;
+        }
+
+        var pack = _sceneParameters.packNumber;
+        if (pack == 0)
+        {
+            BeginTutorial(Guidance.Tutorial);
+        }
+        else if (!Services.Launch.Autoplay)
+        {
+            Guidance.Review.TryShowReviewPopup(pack);
+        }
+    }
+
+    /// <summary>The first collected word ends a tutorial level's guidance, also for a level resumed after it.</summary>
+    private void BeginTutorial(TutorialController tutorial)
+    {
+        var board = _levelData!.GameBoardData;
+        if (board.GetCollectedWordsCount() > 0)
+        {
+            return;
+        }
+
+        var (pack, level) = (_sceneParameters.packNumber, _sceneParameters.levelNumber);
+        var planner = new SolvingSwapsPlanner(_levelData.Config.Id, pack, _mainGameDbService!) { StartingState = board.CreateBoardStateData() };
+        tutorial.SetArrowCoords(level, planner.NextSwap());
+        tutorial.TryShowTutorial(pack, level);
     }
 
     /// <summary>Plays the level by itself, one solving swap at a time, through the selection's own swap animation.</summary>

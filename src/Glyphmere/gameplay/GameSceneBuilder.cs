@@ -25,7 +25,7 @@ public static class GameSceneBuilder
         var gestures = UIGesturesDetector.CreateFullScreenSurface(canvas);
         var popups = PopupsControllerBuilder.Build(theme, art, LevelEndPopupsBuilder.PackCompleteTemplate(theme, art), LevelCompletePopupBuilder.Template(theme, art), LevelEndPopupsBuilder.EndGameTemplate(theme, art), EnergyPopupBuilder.Template(theme, art), InGamePopupsBuilder.PauseTemplate(theme, art), InGamePopupsBuilder.InfoTemplate(theme, art), MidGameInterstitialPopupBuilder.Template(theme, art), RewardedCoinsPopupBuilder.Template(theme, art), GalleryPopupBuilder.Template(theme, art));
         var (hud, hintButton) = GameHudBuilder.Build(canvas, theme, art, context.Services.Ads, popups, camera);
-        var board = GameBoardBuilder.Build(theme, art, camera, hud, sounds);
+        var board = GameBoardBuilder.Build(theme, art, camera, PlayerGuidanceBuilder.Bands(context, hud), sounds);
         hud.BandsDidChange += board.AdjustCamera;
         ItemsLauncherBuilder.Build(theme, art);
         var keyboardCursor = BoardKeyboardCursorBuilder.Build(board, theme, art);
@@ -51,6 +51,7 @@ public static class GameSceneBuilder
             GameData = context.Services.GameData,
             Hud = hud,
         });
+        var guidance = PlayerGuidanceBuilder.Build(context, popups, board, hud);
         var controller = controllerNode.AddComponent(new GameSC
         {
             Services = context.Services,
@@ -66,6 +67,7 @@ public static class GameSceneBuilder
             RewardedCoins = rewardedCoins,
             KeyboardCursor = keyboardCursor,
             IsLevelDescriptionShown = () => hud.LevelDescriptionVC?.IsDescriptionShown == true,
+            Guidance = guidance,
         });
         backgroundNode.AddComponent(new GameBackground { MainCamera = camera, Controller = controller });
         hintButton.Clicked += controller.HintsBtnTapped;

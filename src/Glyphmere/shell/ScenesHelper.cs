@@ -16,6 +16,8 @@ public static class ScenesHelper
         SettingsScene = 4,
         CheatsScene = 5,
         SavedGamesScene = 6,
+        AchievementsScene = 7,
+        LeaderboardScene = 8,
     }
 
     /// <summary>Whether the game has the scene, so that a screen not built yet can be told apart from one to open.</summary>

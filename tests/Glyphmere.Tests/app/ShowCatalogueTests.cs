@@ -175,6 +175,10 @@ public sealed class ShowCatalogueTests
             Assert.True(game.Host.RunUntil(() => description.IsDescriptionShown, 300), "the description did not open");
             Assert.Equal(game.Controller.LevelData!.Config.Description, description.DescriptionLabel.Text);
         }
+        else if (PlayerServicesShowExpectations.Screens.TryGetValue(name, out var assertUp))
+        {
+            assertUp(game);
+        }
         else if (s_startScenePopupTexts.TryGetValue(name, out var startSceneKey))
         {
             Assert.True(game.Host.RunUntil(() => StartupManager.Instance?.IsInitialized == true, GameScene.s_startUpPatience), "start-up did not finish");

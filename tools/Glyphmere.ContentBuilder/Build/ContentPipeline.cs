@@ -17,12 +17,22 @@ public static class ContentPipeline
         var sources = SourceLoader.Load(paths.PacksDirectory);
         var icons = LoadIcons(paths.CacheDirectory);
         var languages = new ContentValidator(icons.Contains).Validate(sources.Packs);
+        CheckSpelling(sources.Packs, languages, paths);
         using var quiet = new QuietLogSink();
         var digest = $"{sources.Digest} {IconSet.PackageName}@{IconSet.PackageVersion}";
         var content = new ContentCompiler(new CoreArrangementJudge()).Compile(sources.Packs, languages, digest);
         new ContentOutputWriter(icons).Write(content, paths.AssetsDirectory);
         WriteAtlases(paths);
         return content;
+    }
+
+    private static void CheckSpelling(IReadOnlyList<Model.PackSource> packs, IReadOnlyList<string> languages, BuildPaths paths)
+    {
+        var problems = new SpellingChecker(new HunspellDictionary(), paths.DictionariesDirectory).Check(packs, languages);
+        if (problems.Count > 0)
+        {
+            throw new Model.ContentException(problems.ToArray());
+        }
     }
 
     /// <summary>The atlases of the interface pictures committed under the repository's assets/, written under the build's assets folder.</summary>

@@ -126,8 +126,37 @@ public sealed partial class PackYamlReader
             return new LevelTexts("", "");
         }
 
-        CheckKeys(map, where, new[] { "name", "description" }, allowLanguages: false);
-        return new LevelTexts(ReadString(map, "name", where), ReadString(map, "description", where));
+        CheckKeys(map, where, new[] { "name", "description", "names" }, allowLanguages: false);
+        return new LevelTexts(ReadString(map, "name", where), ReadString(map, "description", where), ReadNames(map, where));
+    }
+
+    private List<string> ReadNames(YamlMappingNode map, string where)
+    {
+        var names = new List<string>();
+        switch (Child(map, "names"))
+        {
+            case null:
+                break;
+            case YamlSequenceNode sequence:
+                foreach (var item in sequence)
+                {
+                    if (item is YamlScalarNode { Value: { Length: > 0 } name })
+                    {
+                        names.Add(name.Trim());
+                    }
+                    else
+                    {
+                        Problem(item, $"{where}: a name must be a text");
+                    }
+                }
+
+                break;
+            default:
+                Problem(map, $"{where}: `names` must be a list of proper names");
+                break;
+        }
+
+        return names;
     }
 
     private WordSource? ReadWord(YamlNode node, string where)

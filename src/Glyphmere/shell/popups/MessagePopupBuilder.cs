@@ -84,7 +84,8 @@ public static class MessagePopupBuilder
         return UiNodes.Label(messages, "Message", string.Empty, popups.MessageFontSize, theme.Palette.Ink, size, FontLibrary.Get(theme.Fonts.Body));
     }
 
-    private static RectTransform Row(Node body, string name, Theme theme)
+    /// <summary>A row of popup buttons side by side, as wide as the panel's inside.</summary>
+    internal static RectTransform Row(Node body, string name, Theme theme)
     {
         var popups = theme.Popups;
         var row = UiNodes.Element(body, name, new Vector2(InnerWidth(popups), popups.ButtonSize.Y));

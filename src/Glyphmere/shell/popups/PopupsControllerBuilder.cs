@@ -1,4 +1,5 @@
 using Glyphmere.Engine.Ui;
+using Glyphmere.Services;
 
 namespace Glyphmere.Shell;
 
@@ -17,7 +18,7 @@ public static class PopupsControllerBuilder
         return canvas.AddComponent(new PopupsController
         {
             PopupsParent = canvas,
-            CommonPopups = new[] { MessagePopupBuilder.Template(theme, art) },
+            CommonPopups = new[] { MessagePopupBuilder.Template(theme, art), SignInPopupBuilder.Template(theme, art) },
             SceneSpecificPopups = sceneSpecificPopups,
         });
     }

@@ -20,6 +20,9 @@ public readonly record struct Anchors(Vector2 Min, Vector2 Max, Vector2 Pivot)
     /// <summary>At the parent's top-left corner, hanging down and to the right from it.</summary>
     public static Anchors TopLeft { get; } = new(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f));
 
+    /// <summary>Hangs from the middle of the parent's top edge.</summary>
+    public static Anchors TopCenter { get; } = new(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+
     /// <summary>Along the parent's top edge, as wide as the parent, hanging down from it.</summary>
     public static Anchors TopStretch { get; } = new(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));
 

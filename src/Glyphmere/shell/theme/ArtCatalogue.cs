@@ -12,9 +12,13 @@ public sealed class ArtCatalogue
     private const float c_framePixelsPerUnit = 280f;
     private const float c_stickPixelsPerUnit = 110f;
     private const float c_spearPixelsPerUnit = 190f;
+    private const float c_tutorialPixelsPerUnit = 150f;
 
     // Where the pole sits against the frame's top edge (a pivot below the middle lifts it).
     private static readonly Vector2 s_stickPivot = new(0.5f, 0.2f);
+
+    // The hand's fingertip, where it touches the tile it drags.
+    private static readonly Vector2 s_handPivot = new(0.78f, 0.12f);
 
     // The start scene.
     public ArtPiece MenuBackground { get; init; } = ArtPiece.Background("img_menu_bg");
@@ -112,6 +116,34 @@ public sealed class ArtCatalogue
 
     public ArtPiece ArrowRightIcon { get; init; } = ArtPiece.Ui("icon_arrow_right");
 
+    // Game services, the daily bonus and the tutorial: the screens' icons, list rows and progress bars, the chest, the tutorial's arrow and hand.
+    public ArtPiece AchievementsIcon { get; init; } = ArtPiece.Ui("icon_achievements");
+
+    public ArtPiece LeaderboardIcon { get; init; } = ArtPiece.Ui("icon_leaderboard");
+
+    public ArtPiece BackIcon { get; init; } = ArtPiece.Ui("icon_back");
+
+    public ArtPiece ListRow { get; init; } = ArtPiece.Ui("level_cell_open", sliced: true);
+
+    public ArtPiece ListRowHighlighted { get; init; } = ArtPiece.Ui("level_cell_current", sliced: true);
+
+    public ArtPiece ListRowLocked { get; init; } = ArtPiece.Ui("level_cell_locked", sliced: true);
+
+    public ArtPiece UnlockedBadge { get; init; } = ArtPiece.Ui("icon_star");
+
+    public ArtPiece LockedBadge { get; init; } = ArtPiece.Ui("icon_lock");
+
+    public ArtPiece ProgressTrack { get; init; } = ArtPiece.Ui("progress_track", sliced: true);
+
+    public ArtPiece ProgressFill { get; init; } = ArtPiece.Ui("progress_fill", sliced: true);
+
+    public ArtPiece DailyBonusChest { get; init; } = ArtPiece.Ui("img_daily_bonus");
+
+    /// <summary>Drawn over the board, a cell being 1 world unit.</summary>
+    public ArtPiece TutorialArrow { get; init; } = ArtPiece.Ui("icon_tutorial_arrow", c_tutorialPixelsPerUnit);
+
+    public ArtPiece TutorialHand { get; init; } = ArtPiece.Ui("icon_tutorial_hand", c_tutorialPixelsPerUnit, pivot: s_handPivot);
+
     // The settings scene: the tab bar, the switches, the page buttons' icons; the developer screen's fields.
     public ArtPiece TabHighlight { get; init; } = ArtPiece.Ui("tab_highlight", sliced: true);
 
@@ -120,8 +152,6 @@ public sealed class ArtCatalogue
     public ArtPiece SwitchTrackOff { get; init; } = ArtPiece.Ui("switch_track_off", sliced: true);
 
     public ArtPiece SwitchKnob { get; init; } = ArtPiece.Ui("switch_knob");
-
-    public ArtPiece BackIcon { get; init; } = ArtPiece.Ui("icon_arrow_left");
 
     public ArtPiece SettingsIcon { get; init; } = ArtPiece.Ui("icon_settings");
 

@@ -54,6 +54,9 @@ public sealed class Theme
     /// <summary>The timings of the reward popups' show and hide animations.</summary>
     public RewardAnimationsTheme RewardAnimations { get; init; } = new();
 
+    /// <summary>The sign-in popup, the achievements and leaderboard screens, the daily bonus and the tutorial's message.</summary>
+    public ServicesTheme Services { get; init; } = new();
+
     /// <summary>The settings scene, its language popup and the developer screen, in reference units.</summary>
     public SettingsTheme Settings { get; init; } = new();
 }
