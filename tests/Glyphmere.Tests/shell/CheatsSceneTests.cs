@@ -71,7 +71,15 @@ public sealed class CheatsSceneTests
         Assert.Equal(LocalizedText.T("kPictureServerUnavailable"), cheats.ServerLabel.Text);
 
         screen.Click("kSwitchServer");
-        Assert.IsType<MessagePopupVC>(WaitForFrontPopup(screen, cheats));
+        var note = Assert.IsType<MessagePopupVC>(WaitForFrontPopup(screen, cheats));
+        Assert.Equal(LocalizedText.T("kPictureServerUnavailable"), note.MessageLabel!.Text);
+        note.Hide();
+        Assert.True(screen.Host.RunUntil(() => cheats.PopupsController.GetFrontPopupVC() is null && screen.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is null, 300));
+
+        // The review popup is forced whatever the prompts' rules say.
+        screen.Click("kForceReview");
+        var review = Assert.IsType<MessagePopupVC>(WaitForFrontPopup(screen, cheats));
+        Assert.Equal(LocalizedText.T("kReviewText"), review.MessageLabel!.Text);
     }
 
     private static CheatsSC WaitForCheats(SettingsScreen screen)

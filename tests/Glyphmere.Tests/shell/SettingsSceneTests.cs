@@ -1,6 +1,7 @@
 using Glyphmere.Engine.Ui;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
+using Glyphmere.Services;
 using Glyphmere.Shell;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -119,7 +120,16 @@ public sealed class SettingsSceneTests
         Assert.StartsWith("mailto:" + config.ContactEmail + "?subject=", screen.Links.Opened[2], StringComparison.Ordinal);
         Assert.DoesNotContain("%s", screen.Links.Opened[^1], StringComparison.Ordinal);
 
+        // The cloud saves ask a player who is not signed in to sign in first.
         screen.Click(TabName(0));
+        screen.Click("SavedGamesButton");
+        screen.WaitForPopup<SignInPopupVC>().Hide();
+        Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<SignInPopupVC>() is null, 300), "the sign-in popup did not go");
+
+        // Signed in, the saves screen opens; a game that has none yet says so.
+        bool? signedIn = null;
+        GameServicesManager.Instance!.LogIn(success => signedIn = success);
+        Assert.True(screen.Host.RunUntil(() => signedIn is not null, 300) && signedIn == true, "the local profile did not sign in");
         screen.Click("SavedGamesButton");
         var note = screen.WaitForPopup<MessagePopupVC>();
         Assert.Equal(LocalizedText.T("kSavedGamesUnavailable"), note.MessageLabel!.Text);

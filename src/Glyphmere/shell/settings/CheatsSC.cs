@@ -42,8 +42,8 @@ public sealed class CheatsSC : Component
 
     public required Label ServerLabel { get; init; }
 
-    /// <summary>Opens the store page for the review popup's button; the shared opener unless given.</summary>
-    public LinkOpener? LinkOpener { get; init; }
+    /// <summary>The review prompts, whose own popup the review button forces.</summary>
+    public required ReviewController ReviewController { get; init; }
 
     /// <summary>The base address of the downloadable pictures, where the downloads are wired in.</summary>
     public Func<string>? ServerImagesUrl { get; init; }
@@ -101,11 +101,8 @@ public sealed class CheatsSC : Component
         SaveRecord();
     }
 
-    /// <summary>The game's own review popup; on a desktop its rate button opens the store page.</summary>
-    public void ForceReviewBtnTapped() =>
-        PopupsController.Create<MessagePopupVC>()?
-            .SetupReviewPopup(() => (LinkOpener ?? LinkOpener.Shared).Open(Services.Settings.GetStoreLink()), null)
-            .Show(null);
+    /// <summary>The game's own review popup, whatever the prompts' rules say.</summary>
+    public void ForceReviewBtnTapped() => ReviewController.ForceCustomReviewPopup();
 
     public void ServerSwitchBtnTapped()
     {

@@ -47,6 +47,7 @@ public static class CheatsSceneBuilder
             DiagonalLabel = Fact(column.Node, "DiagonalLabel", theme),
             ServerLabel = server,
             PopupsController = popups,
+            ReviewController = SettingsSceneBuilder.ReviewControllerFor(context, popups),
         });
         back.Clicked += controller.BackBtnTapped;
         setCoins.Clicked += controller.SetCoinsBtnTapped;

@@ -9,6 +9,7 @@ using Glyphmere.Engine.Ui;
 using Glyphmere.Kit;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
+using Glyphmere.Services;
 
 namespace Glyphmere.Shell;
 
@@ -28,6 +29,7 @@ public sealed class SettingsSC : Component
     private const string c_yearPlaceholder = "%s";
 
     private int _soundTapCount;
+    private SignInController? _signInController;
     private bool _isSetUp;
     private bool _isSwitchingLanguage;
 
@@ -74,6 +76,9 @@ public sealed class SettingsSC : Component
     public required string CopyrightDesignedText { get; init; }
 
     public required Label HonorMentionsLabel { get; init; }
+
+    /// <summary>The review prompts, for the rating button.</summary>
+    public required ReviewController ReviewController { get; init; }
 
     /// <summary>Opens the links and the mail; the shared opener unless given.</summary>
     public LinkOpener? LinkOpener { get; init; }
@@ -139,8 +144,8 @@ public sealed class SettingsSC : Component
 
     public void WriteUsBtnTapped() => Links.Open(Services.Settings.GetSupportEmailString());
 
-    /// <summary>Asks for a rating: on a desktop there is no store dialog, so the store page opens.</summary>
-    public void ReviewBtnTapped() => Links.Open(Services.Settings.GetStoreLink());
+    /// <summary>Asks for a rating on demand: the store's dialog where there is one, else the store page.</summary>
+    public void ReviewBtnTapped() => ReviewController.ShowNativeReviewPopupOrOpenReviewLink(true, true);
 
     public void VKBtnTapped() => Links.Open(Services.Settings.ConfigData.VkLink);
 
@@ -158,7 +163,17 @@ public sealed class SettingsSC : Component
     public void OffloadImagesBtnTapped() =>
         PopupsController.Create<MessagePopupVC>()?.SetupOffloadImagesPopup(RemoveDownloadedPictures).Show(null);
 
-    public void SavedGamesBtnTapped() => OpenSavedGamesScene();
+    /// <summary>The cloud saves need the game services: signed in, their screen opens; otherwise the sign-in popup asks first.</summary>
+    public void SavedGamesBtnTapped()
+    {
+        if (GameServicesManager.Instance?.IsLoggedIn == true || _signInController is null)
+        {
+            OpenSavedGamesScene();
+            return;
+        }
+
+        _signInController.ShowSignInPopup();
+    }
 
     /// <summary>The tab bar's report of the tab shown; nothing depends on it.</summary>
     public void TabViewDidSelected(int index)
@@ -189,10 +204,7 @@ public sealed class SettingsSC : Component
 
     // ---- Where the other screens are reached ----
 
-    /// <summary>
-    /// Opens the cloud saves screen when the game has one; until it does, a note says so. (Asking
-    /// the player to sign in first belongs with the game services.)
-    /// </summary>
+    /// <summary>Opens the cloud saves screen when the game has one; until it does, a note says so.</summary>
     public void OpenSavedGamesScene()
     {
         if (ScenesHelper.IsRegistered(ScenesHelper.SceneType.SavedGamesScene))
@@ -276,6 +288,11 @@ public sealed class SettingsSC : Component
     private IEnumerator SceneStartRoutine()
     {
         yield return new WaitUntil(() => StartupManager.Instance?.IsInitialized == true);
+        if (GameServicesManager.Instance is { } gameServices)
+        {
+            _signInController = new SignInController(PopupsController, Services.SaveService, gameServices);
+        }
+
         TabBarVC.SelectTabWithIndex((int)TabType.Settings);
         UpdateSwitches();
         _isSetUp = true;

@@ -3,6 +3,7 @@ using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Localization;
+using Glyphmere.Services;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.Shell;
@@ -35,9 +36,11 @@ public static class SettingsSceneBuilder
         var activity = ActivityIndicatorBuilder.Build(canvas, theme, art);
         var popups = PopupsControllerBuilder.Build(theme, art, LanguagePopupBuilder.Template(theme, art, languages));
 
+        var review = ReviewControllerFor(context, popups);
         var controller = new Node("SettingsSC").AddComponent(new SettingsSC
         {
             Services = context.Services,
+            ReviewController = review,
             VersionLabel = infoTab.Version,
             LanguageImage = settingsTab.Flag,
             LanguageLabel = settingsTab.LanguageName,
@@ -70,6 +73,15 @@ public static class SettingsSceneBuilder
         infoTab.Licences.Clicked += controller.LicensesLinkBtnTapped;
         SceneFaderBuilder.Build(theme);
     }
+
+    /// <summary>The scene's review prompts over its popups (the developer screen's review button uses one too).</summary>
+    internal static ReviewController ReviewControllerFor(SceneContext context, PopupsController popups) =>
+        new Node(nameof(ReviewController)).AddComponent(new ReviewController
+        {
+            SaveService = context.Services.SaveService,
+            Settings = context.Services.Settings,
+            PopupsController = popups,
+        });
 
     private static (string Name, Sprite? Icon)[] Tabs(Theme theme, UiArt art) =>
     [
