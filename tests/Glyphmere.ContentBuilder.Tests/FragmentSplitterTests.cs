@@ -23,6 +23,23 @@ public sealed class FragmentSplitterTests
     }
 
     [Theory]
+    [InlineData("きゅうり")]
+    [InlineData("チョコレート")]
+    [InlineData("しゃっくり")]
+    [InlineData("ラーメン")]
+    [InlineData("고양이")]
+    public void Kana_and_hangul_are_cut_between_whole_syllables_only(string word)
+    {
+        foreach (var difficulty in new[] { s_easy, s_hard, s_halves })
+        {
+            var fragments = Split(word, difficulty, 7);
+
+            Assert.Equal(word, string.Concat(fragments));
+            Assert.All(fragments.Skip(1), fragment => Assert.DoesNotContain(fragment[0], "ゃゅょっャュョッー"));
+        }
+    }
+
+    [Theory]
     [InlineData("WATERMELON", 5)]
     [InlineData("ВИНОГРАД", 4)]
     public void Late_levels_cut_short_fragments_and_more_of_them(string word, int expectedCount)

@@ -230,17 +230,17 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
-    public void The_bundled_font_covers_latin_and_cyrillic()
+    public void The_bundled_fonts_cover_latin_and_cyrillic_and_kana_through_their_fallbacks()
     {
         AssetPaths.Root = _previousRoot;
-        var font = FontLibrary.Get(FontLibrary.k_regular)!;
-        foreach (var c in "AaZzЖжЯяЁё")
+        foreach (var name in new[] { FontLibrary.k_regular, FontLibrary.k_bold, FontLibrary.k_black })
         {
-            Assert.True(font.Measure(c.ToString(), 64).X > 10f, $"no glyph for {c}");
+            var font = FontLibrary.Get(name)!;
+            foreach (var c in "AaZzЖжЯяЁёねコー「」")
+            {
+                Assert.True(font.Measure(c.ToString(), 64).X > 10f, $"{name} has no glyph for {c}");
+            }
         }
-
-        Assert.NotNull(FontLibrary.Get(FontLibrary.k_bold));
-        Assert.NotNull(FontLibrary.Get(FontLibrary.k_black));
     }
 
     private static byte[] MakeWav(int sampleRate, float seconds)

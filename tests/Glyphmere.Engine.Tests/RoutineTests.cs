@@ -163,6 +163,34 @@ public sealed class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_that_stops_itself_ends_quietly_in_its_last_step_or_before_a_yield(bool inLastStep)
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        Routine? routine = null;
+        var after = 0;
+        routine = owner.StartRoutine(StopsItself());
+        host.StepFrames(3);
+
+        Assert.True(routine.IsDone);
+        Assert.Null(routine.Error);
+        Assert.Equal(0, after);
+
+        IEnumerator StopsItself()
+        {
+            yield return null;
+            owner.StopAllRoutines();
+            if (!inLastStep)
+            {
+                yield return null;
+                after++;
+            }
+        }
+    }
+
     [Fact]
     public void Waiting_for_a_failed_task_raises_its_error_in_the_routine()
     {

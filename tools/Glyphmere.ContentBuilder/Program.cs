@@ -15,6 +15,7 @@ public static class Program
     [
         ("build", "Rebuild everything: level databases, word pictures and pack archives from content/packs, then the interface art, its atlases and the sounds", BuildEverything),
         ("levels", "Rebuild only the level databases, word pictures and pack archives", BuildCommand.Run),
+        ("check", "Validate content/packs (structure, pictures, spelling) and write nothing", CheckSources),
         ("verify", "Build twice into temporary folders; fail unless both match each other and assets/", VerifyCommand.Run),
         ("art", "Draw the interface art, castles, backgrounds and logo", paths => ArtBuild.Run(paths.RepositoryRoot)),
         ("atlases", "Pack the interface pictures into the atlases of every quality (assets/atlases/)", BuildAtlases),
@@ -74,6 +75,13 @@ public static class Program
             Console.Error.WriteLine($"error: {exception.Message}");
             return 1;
         }
+    }
+
+    private static int CheckSources(BuildPaths paths)
+    {
+        ContentPipeline.Validate(paths);
+        Console.WriteLine("The content sources are valid.");
+        return 0;
     }
 
     private static int BuildEverything(BuildPaths paths)

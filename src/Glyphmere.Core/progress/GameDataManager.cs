@@ -76,17 +76,28 @@ public sealed class GameDataManager
         RequirePlayerData().GetLocaleProgress(_services.ContentLanguage.CurrentLanguage);
 
     /// <summary>Sends the record to its cloud save while the player is signed in; the result is only logged.</summary>
-    public void SavePlayerDataToCloud()
+    public void SavePlayerDataToCloud() => SavePlayerDataToCloud(null);
+
+    /// <summary>
+    /// As <see cref="SavePlayerDataToCloud()"/>, and tells <paramref name="finished"/> the result too (false at
+    /// once when nothing can be sent: no cloud, not signed in, or no record yet).
+    /// </summary>
+    public void SavePlayerDataToCloud(Action<bool>? finished)
     {
         if (_cloudSavedGamesService is null || _services.GameServicesStatus?.IsLoggedIn != true || PlayerData is not { } playerData)
         {
+            finished?.Invoke(false);
             return;
         }
 
         _cloudSavedGamesService.SaveGame(
             playerData.UniqueName,
             playerData.GenerateJsonDataString(),
-            success => Log.Info("Saving player data to cloud finished with " + (success ? "success" : "error")));
+            success =>
+            {
+                Log.Info("Saving player data to cloud finished with " + (success ? "success" : "error"));
+                finished?.Invoke(success);
+            });
     }
 
     /// <summary>Replaces the record (a restored cloud save) and saves the main file and both backups at once.</summary>

@@ -22,12 +22,19 @@ public sealed class FontAsset
     private readonly FontSystem _system;
     private readonly Dictionary<int, SpriteFontBase> _sizes = new();
 
-    /// <summary>Wraps the font in the TTF bytes.</summary>
-    public FontAsset(string name, byte[] ttf)
+    /// <summary>
+    /// Wraps the font in the TTF bytes; a character it lacks is drawn from the first of
+    /// <paramref name="fallbacks"/> that has it (the Japanese and Korean fonts behind the Latin one).
+    /// </summary>
+    public FontAsset(string name, byte[] ttf, params byte[][] fallbacks)
     {
         Name = name;
         _system = new FontSystem();
         _system.AddFont(ttf);
+        foreach (var fallback in fallbacks)
+        {
+            _system.AddFont(fallback);
+        }
     }
 
     /// <summary>The font's name.</summary>

@@ -35,17 +35,41 @@ public static class FontLibrary
         }
     }
 
+    /// <summary>The fonts behind every bundled font, for the scripts Nunito has no letters for, in the order they are tried.</summary>
+    public static IReadOnlyList<string> FallbackFamilies { get; } = ["NotoSansJP", "NotoSansKR"];
+
     private static FontAsset? Load(string name)
     {
         var file = Path.Combine(AssetPaths.FontsFolder, name + ".ttf");
         try
         {
-            return new FontAsset(name, File.ReadAllBytes(file));
+            return new FontAsset(name, File.ReadAllBytes(file), LoadFallbacks(name));
         }
         catch (Exception error)
         {
             Log.Error($"Font {name} could not be loaded from {file}: {error.Message}");
             return null;
         }
+    }
+
+    // The regular weight falls back on the regular fallbacks, the heavier ones on the bold.
+    private static byte[][] LoadFallbacks(string name)
+    {
+        var weight = name == k_regular ? "Regular" : "Bold";
+        var fallbacks = new List<byte[]>();
+        foreach (var family in FallbackFamilies)
+        {
+            var file = Path.Combine(AssetPaths.FontsFolder, family + "-" + weight + ".ttf");
+            if (File.Exists(file))
+            {
+                fallbacks.Add(File.ReadAllBytes(file));
+            }
+            else
+            {
+                Log.Warning($"Fallback font {family}-{weight} is missing from {AssetPaths.FontsFolder}; its characters will not show.");
+            }
+        }
+
+        return fallbacks.ToArray();
     }
 }

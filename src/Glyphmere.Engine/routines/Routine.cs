@@ -120,7 +120,15 @@ public sealed class Routine
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var resumed = top.MoveNext();
+
+            // The body may have stopped its own routine (through its owner) while it ran.
+            if (IsDone)
+            {
+                return;
+            }
+
+            if (!resumed)
             {
                 _stack.Pop();
                 continue;

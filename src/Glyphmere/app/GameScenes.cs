@@ -4,6 +4,7 @@ using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Progress;
 using Glyphmere.Services;
 using Glyphmere.Shell;
 
@@ -30,6 +31,9 @@ public static class GameScenes
         Register(ScenesHelper.SceneType.SettingsScene.ToString(), SettingsSceneBuilder.Build);
         Register(ScenesHelper.SceneType.CheatsScene.ToString(), CheatsSceneBuilder.Build);
         RegisterServicesScreens(Register);
+
+        // The cloud-saves screen, which the settings open by name.
+        Register(SavedGamesSceneBuilder.k_sceneName, SavedGamesSceneBuilder.Build);
     }
 
     /// <summary>The game services' own screens: the achievements and the leaderboard of the local profile.</summary>

@@ -61,6 +61,11 @@ public sealed class GameServices : IDisposable
         AppPolicy = new AppPolicyService(SaveService);
         PlayerDataAnalytics = new PlayerDataAnalytics();
         GameServicesProfile = new LocalGameServicesStore(DataFolder);
+
+        // Cloud saved games: the desktop's folder service, over the folder the player chose or <data>/cloud.
+        CloudSaves = SavedGamesServiceProvider.CreateGameService(SaveService, DataFolder, settings.PostToMainThread);
+        CloudSignIn = new GameServicesLoginStatus();
+
         GameData = new GameDataManager(new PlayerDataProvider(languageSwitcher, PlayerDataAnalytics), new GameDataManagerServices
         {
             ContentLanguage = languageSwitcher,
@@ -70,7 +75,8 @@ public sealed class GameServices : IDisposable
             BuiltInContentFolder = Path.Combine(AssetsFolder, "Databases"),
             PersistentDataFolder = DataFolder,
             Ads = Ads,
-            GameServicesStatus = new GameServicesLoginStatus(),
+            CloudSavedGamesService = CloudSaves,
+            GameServicesStatus = CloudSignIn,
         });
         CloudServices.RemoteConfigActivationDidFinish += GameData.RemoteConfigActivationDidFinish;
         AppDomain.CurrentDomain.ProcessExit += SavePreferencesAtQuit;
@@ -112,6 +118,12 @@ public sealed class GameServices : IDisposable
 
     /// <summary>The desktop's game services profile in the data folder: sign-in, leaderboard scores, achievements.</summary>
     public LocalGameServicesStore GameServicesProfile { get; }
+
+    /// <summary>The cloud saved games: a folder of save files, which the saved-games screen lists and can move.</summary>
+    public SavedGamesServiceDesktop CloudSaves { get; }
+
+    /// <summary>The game services' sign-in, which cloud saves wait for as the data layer does.</summary>
+    public IGameServicesSignIn CloudSignIn { get; }
 
     /// <summary>The crash-report service: breadcrumbs, and the crash file of an error nobody handled.</summary>
     public CrashReporter Crashes { get; }

@@ -57,12 +57,23 @@ public static class ShowCatalogue
         new("ad-banner", "the level with the simulated banner bar along the bottom", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.BannerBottom)),
 
         // The settings scene on each of its tabs, its language popup and the developer screen.
-        new("settings", "the settings scene on its first tab: the sound and music switches, the language, cloud saves and removing pictures", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.Settings), SceneName: nameof(ScenesHelper.SceneType.SettingsScene)),
+        new("settings", "the settings scene on its first tab: the sound and music switches, the language, cloud saves and removing pictures", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.Settings)),
         new("settings-links", "the settings scene's second tab: the community pages, the web site, the support mail and the rating", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.Social)),
         new("settings-about", "the settings scene's third tab: the version, the copyright, the credits, the policy, the terms and the licences", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.GameInfo)),
         new("popup-language", "the language list over the settings scene, the current language lit", OverLevel: false, _ => ShownScene.Open<SettingsSC>(ScenesHelper.SceneType.SettingsScene, settings => settings.IsSetUp, settings => settings.LanguageBtnTapped())),
-        new("cheats", "the developer screen: coins, progress and packs to set, the data reset, the review, the picture server and the screen's facts", OverLevel: false, _ => ShownScene.Open<CheatsSC>(ScenesHelper.SceneType.CheatsScene, _ => true), SceneName: nameof(ScenesHelper.SceneType.CheatsScene)),
+        new("cheats", "the developer screen: coins, progress and packs to set, the data reset, the review, the picture server and the screen's facts", OverLevel: false, _ => ShownScene.Open<CheatsSC>(ScenesHelper.SceneType.CheatsScene, _ => true)),
+
+        // The cloud-saves screen (also shown by its scene's name, SavedGamesScene).
+        new("saved-games", "the cloud-saves screen over three sample saves from other machines, with the folder field, save now and refresh", OverLevel: false, ShownSavedGames.Open),
     ];
+
+    // Scenes that may also be named as the game names them.
+    private static readonly Dictionary<string, string> s_sceneNames = new(StringComparer.Ordinal)
+    {
+        [SavedGamesSceneBuilder.k_sceneName] = "saved-games",
+        [nameof(ScenesHelper.SceneType.SettingsScene)] = "settings",
+        [nameof(ScenesHelper.SceneType.CheatsScene)] = "cheats",
+    };
 
     /// <summary>The names, in catalogue order.</summary>
     public static IEnumerable<string> Names => Screens.Select(screen => screen.Name);
@@ -75,7 +86,8 @@ public static class ShowCatalogue
     {
         level = null;
         var parts = text.Trim().Split(':', 2);
-        screen = Screens.FirstOrDefault(candidate => candidate.Name == parts[0] || candidate.SceneName == parts[0]);
+        parts[0] = s_sceneNames.GetValueOrDefault(parts[0], parts[0]);
+        screen = Screens.FirstOrDefault(candidate => candidate.Name == parts[0]);
         if (screen is null || parts.Length == 1)
         {
             return screen is not null;

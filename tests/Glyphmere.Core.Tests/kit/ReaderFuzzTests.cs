@@ -79,6 +79,13 @@ public sealed class ReaderFuzzTests
                 AppConfigLoader.FromJson(root);
             }
         },
+        ["cloud-save"] = bytes =>
+        {
+            if (SavedGameFile.Parse(Text(bytes), "fuzz.gmsave") is { } version && SavedGameFile.Decode(version.Data) is { } json)
+            {
+                new PlayerData(FakePacksInfoProvider.Sample).FillDataFromDictionary(Json.ParseObject(json))?.GenerateJsonDataString();
+            }
+        },
         ["preferences"] = bytes =>
         {
             var path = Path.Combine(Path.GetTempPath(), "glyphmere-fuzz-prefs-" + Environment.CurrentManagedThreadId + ".json");
@@ -107,6 +114,7 @@ public sealed class ReaderFuzzTests
             "locale-progress" => [record.GetLocaleProgress(AppLanguage.English).EncodeData()],
             "snapshot" => ["{\"hash\":12,\"pack\":1,\"level\":101,\"tiles\":[{\"r\":0,\"c\":1}],\"movesTotal\":9,\"movesLeft\":3}"],
             "plist" => [PlistSeed()],
+            "cloud-save" => [new SavedGameFile("F1T2W3", "Saved game at 3/14/2025 6:30:00 PM", 90, 1741977000, SavedGameFile.Encode(recordJson)).ToJson()],
             "preferences" => ["{\"ints\":{\"gm_count\":7},\"floats\":{\"volume\":0.25},\"strings\":{\"lang\":\"ru\"}}"],
             "app-config" => ["{\"gameConfig\":{\"coinsForWord\":2,\"hintPrice\":10},\"desktopAds\":{\"fill\":\"always\"},\"links\":[\"https://example.org\"]}"],
             _ => new[] { recordJson, "{\"HintPrice\":\"10\",\"list\":[1,2.5,true,null],\"nested\":{\"a\":\"b\"}}" },

@@ -1,3 +1,4 @@
+using Glyphmere.Kit;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
 using Glyphmere.Services;
@@ -42,7 +43,7 @@ internal sealed class GameDataScope : IDisposable
         File.Copy(FixturePath("levels", fixtureName), Path.Combine(BuiltIn, databaseName), overwrite: true);
 
     /// <summary>A manager as a new start of the app makes it: the preference file is read again.</summary>
-    public GameDataManager NewStart(bool withCloud = true, AdsManager? ads = null)
+    public GameDataManager NewStart(bool withCloud = true, AdsManager? ads = null, ISavedGamesService? cloud = null)
     {
         Data.ReopenPreferences();
         var manager = new GameDataManager(new PlayerDataProvider(Language, Analytics), new GameDataManagerServices
@@ -53,7 +54,7 @@ internal sealed class GameDataScope : IDisposable
             Analytics = Analytics,
             BuiltInContentFolder = BuiltIn,
             PersistentDataFolder = Data.Folder,
-            CloudSavedGamesService = withCloud ? Cloud : null,
+            CloudSavedGamesService = cloud ?? (withCloud ? Cloud : null),
             GameServicesStatus = GameServices,
             Ads = ads,
         });

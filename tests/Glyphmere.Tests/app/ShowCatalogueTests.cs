@@ -4,6 +4,7 @@ using Glyphmere.Board;
 using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
+using Glyphmere.Progress;
 using Glyphmere.Services;
 using Glyphmere.Shell;
 
@@ -73,6 +74,12 @@ public sealed class ShowCatalogueTests
         ["cheats"] = ("CheatsScene", null),
     };
 
+    // The screens that are scenes of their own, with the scene each opens.
+    private static readonly Dictionary<string, string> s_sceneScreens = new()
+    {
+        ["saved-games"] = SavedGamesSceneBuilder.k_sceneName,
+    };
+
     public static TheoryData<string> Names => new(ShowCatalogue.Names);
 
     [Fact]
@@ -101,6 +108,7 @@ public sealed class ShowCatalogueTests
     [InlineData("SettingsScene", "settings", null)]
     [InlineData("CheatsScene", "cheats", null)]
     [InlineData("SettingsScene:1-2", null, null)]
+    [InlineData("SavedGamesScene", "saved-games", null)]
     public void A_name_is_read_alone_or_with_the_level_a_screen_stands_on(string text, string? name, string? level)
     {
         var found = ShowCatalogue.TryFind(text, out var screen, out var packAndLevel);
@@ -163,6 +171,10 @@ public sealed class ShowCatalogueTests
         {
             AssertSettingsSceneIsUp(game, name, shown.Scene, shown.Tab);
         }
+        else if (s_sceneScreens.TryGetValue(name, out var sceneName))
+        {
+            AssertSceneIsUp(game, sceneName);
+        }
         else if (name == "activity-indicator")
         {
             AssertSampleLevelIsUp(game);
@@ -216,6 +228,14 @@ public sealed class ShowCatalogueTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    // A scene shown over sample data: the cloud-saves screen lists its three sample saves from other machines.
+    private static void AssertSceneIsUp(GameScene game, string sceneName)
+    {
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<SavedGamesSC>() is { IsSetUp: true, IsLoading: false }, TimeSpan.FromSeconds(60)), $"{sceneName} did not open");
+        Assert.Equal(sceneName, game.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(3, game.Host.Scenes.ActiveScene.FindComponent<SavedGamesSC>()!.Cells.Count);
     }
 
     private static ShowScreen Screen(string name)

@@ -33,15 +33,19 @@ public sealed class ReviewPromptsTests : IDisposable
     }
 
     [Fact]
-    public void Level_starts_open_the_store_page_at_the_level_threshold_and_the_game_s_popup_once_the_days_have_passed()
+    public void Level_starts_ask_in_the_game_s_popup_at_the_level_threshold_and_again_once_the_days_have_passed()
     {
         using var game = new GameScene(new LaunchOptions { Level = (1, 1) }, config: Config(levels: 2, days: 2)).WaitUntilSetUp();
         game.Host.Step(1);
         Assert.Empty(_starter.Opened);
         Assert.Null(ReviewPopup(game));
 
+        // The early prompt is the game's own question, not a browser opened unasked.
         Restart(game);
-        Assert.Equal([c_storeLink], _starter.Opened);
+        var early = ReviewPopup(game);
+        Assert.NotNull(early);
+        Assert.Empty(_starter.Opened);
+        game.Host.Click(early.Buttons[1].Node);
 
         Restart(game);
         _now = _now.AddDays(2).AddMinutes(-1);
@@ -52,7 +56,7 @@ public sealed class ReviewPromptsTests : IDisposable
         Restart(game);
         var popup = ReviewPopup(game);
         Assert.NotNull(popup);
-        Assert.Equal([c_storeLink], _starter.Opened);
+        Assert.Empty(_starter.Opened);
 
         game.Host.Click(popup.Buttons[2].Node);
         _now = _now.AddDays(30);

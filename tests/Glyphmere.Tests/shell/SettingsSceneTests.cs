@@ -126,24 +126,24 @@ public sealed class SettingsSceneTests
         screen.WaitForPopup<SignInPopupVC>().Hide();
         Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<SignInPopupVC>() is null, 300), "the sign-in popup did not go");
 
-        // Signed in, the saves screen opens; a game that has none yet says so.
-        bool? signedIn = null;
-        GameServicesManager.Instance!.LogIn(success => signedIn = success);
-        Assert.True(screen.Host.RunUntil(() => signedIn is not null, 300) && signedIn == true, "the local profile did not sign in");
-        screen.Click("SavedGamesButton");
-        var note = screen.WaitForPopup<MessagePopupVC>();
-        Assert.Equal(LocalizedText.T("kSavedGamesUnavailable"), note.MessageLabel!.Text);
-        note.Hide();
-        Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is null, 300), "the note did not go");
-
         // Removing the pictures asks first; its Remove button then says it cannot be done in this build.
         screen.Click("OffloadImagesButton");
         var prompt = screen.WaitForPopup<MessagePopupVC>();
         Assert.Equal(LocalizedText.T("kImagesOffloadPrompt"), prompt.MessageLabel!.Text);
         screen.Host.Click(prompt.Buttons.First(button => button.Node.FindChild("Label")?.GetComponent<Label>()?.Text == LocalizedText.T("kOffload")).Node);
         Assert.True(screen.Host.RunUntil(() => screen.Popups.GetFrontPopupVC() is MessagePopupVC { IsAnimating: false } shown && shown != prompt, 300), "no note came up");
-        Assert.Equal(LocalizedText.T("kOffloadUnavailable"), ((MessagePopupVC)screen.Popups.GetFrontPopupVC()!).MessageLabel!.Text);
+        var offloadNote = (MessagePopupVC)screen.Popups.GetFrontPopupVC()!;
+        Assert.Equal(LocalizedText.T("kOffloadUnavailable"), offloadNote.MessageLabel!.Text);
         Assert.Equal("SettingsScene", screen.Host.Scenes.ActiveScene.Name);
+        offloadNote.Hide();
+        Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is null, 300), "the note did not go");
+
+        // Signed in, the cloud-saves screen opens.
+        bool? signedIn = null;
+        GameServicesManager.Instance!.LogIn(success => signedIn = success);
+        Assert.True(screen.Host.RunUntil(() => signedIn is not null, 300) && signedIn == true, "the local profile did not sign in");
+        screen.Click("SavedGamesButton");
+        screen.WaitForScene(nameof(ScenesHelper.SceneType.SavedGamesScene));
     }
 
     [Fact]

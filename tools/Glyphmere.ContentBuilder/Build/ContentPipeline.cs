@@ -14,16 +14,23 @@ public static class ContentPipeline
 
     public static CompiledContent Run(BuildPaths paths)
     {
-        var sources = SourceLoader.Load(paths.PacksDirectory);
-        var icons = LoadIcons(paths.CacheDirectory);
-        var languages = new ContentValidator(icons.Contains).Validate(sources.Packs);
-        CheckSpelling(sources.Packs, languages, paths);
+        var (sources, icons, languages) = Validate(paths);
         using var quiet = new QuietLogSink();
         var digest = $"{sources.Digest} {IconSet.PackageName}@{IconSet.PackageVersion}";
         var content = new ContentCompiler(new CoreArrangementJudge()).Compile(sources.Packs, languages, digest);
         new ContentOutputWriter(icons).Write(content, paths.AssetsDirectory);
         WriteAtlases(paths);
         return content;
+    }
+
+    /// <summary>Reads and checks the sources (structure, pictures, spelling); throws with every problem found.</summary>
+    public static (SourceSet Sources, IconSet Icons, IReadOnlyList<string> Languages) Validate(BuildPaths paths)
+    {
+        var sources = SourceLoader.Load(paths.PacksDirectory);
+        var icons = LoadIcons(paths.CacheDirectory);
+        var languages = new ContentValidator(icons.Contains).Validate(sources.Packs);
+        CheckSpelling(sources.Packs, languages, paths);
+        return (sources, icons, languages);
     }
 
     private static void CheckSpelling(IReadOnlyList<Model.PackSource> packs, IReadOnlyList<string> languages, BuildPaths paths)

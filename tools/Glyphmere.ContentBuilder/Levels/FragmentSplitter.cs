@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Glyphmere.ContentBuilder.Levels;
 
 /// <summary>
@@ -52,15 +54,41 @@ public static class FragmentSplitter
         {
             var minPart = Math.Max(1, difficulty.MinFragment - widen);
             var maxPart = Math.Min(length, difficulty.MaxFragment + widen);
-            var found = Compositions(length, minPart, maxPart, minCount, maxCount);
+            var found = Compositions(length, minPart, maxPart, minCount, maxCount)
+                .Where(lengths => CutsKeepSyllablesWhole(word, lengths))
+                .ToList();
             if (found.Count > 0)
             {
-                return (found.ToList(), widen > 0);
+                return (found, widen > 0);
             }
         }
 
         return (new List<int[]>(), true);
     }
+
+    /// <summary>
+    /// No fragment may start with a character that belongs to the one before it: a small kana or
+    /// the long-vowel mark (きゅ, ちょっ, ラー), a combining mark, or the second half of a surrogate pair.
+    /// </summary>
+    public static bool CutsKeepSyllablesWhole(string word, IReadOnlyList<int> lengths)
+    {
+        var start = 0;
+        for (var index = 0; index < lengths.Count - 1; index++)
+        {
+            start += lengths[index];
+            if (start < word.Length && JoinsThePrevious(word[start]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool JoinsThePrevious(char c) =>
+        "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶーㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ".Contains(c)
+        || char.IsLowSurrogate(c)
+        || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     private static void Compose(int left, int minPart, int maxPart, int minCount, int maxCount, List<int> current, List<int[]> result)
     {

@@ -61,9 +61,9 @@ public class BaseReviewController : Component
     {
         switch (_rules?.TryShowReviewPopup() ?? ReviewRules.Prompt.None)
         {
+            // A desktop has no store dialog to show in the game: a prompt nobody asked for opens
+            // the game's own question rather than a browser, and its Review opens the store page.
             case ReviewRules.Prompt.NativeDialog:
-                StartRoutine(_nativeAppReviewPresenter!.ShowNativeReviewPopup(false, false));
-                return true;
             case ReviewRules.Prompt.CustomPopup:
                 ShowCustomReviewPopup();
                 return true;

@@ -108,6 +108,19 @@ public sealed class ArtCatalogue
 
     public ArtPiece VideoPicture { get; init; } = ArtPiece.Ui("icon_video");
 
+    // The cloud-saves screen: its rows, their delete button, the empty list's cloud, the bar's buttons and the folder field.
+    public ArtPiece SaveCell { get; init; } = ArtPiece.Ui("level_cell_open", sliced: true);
+
+    public ArtPiece DeleteIcon { get; init; } = ArtPiece.Ui("icon_trash");
+
+    public ArtPiece CloudPicture { get; init; } = ArtPiece.Ui("icon_cloud");
+
+    public ArtPiece BackIcon { get; init; } = ArtPiece.Ui("icon_back");
+
+    public ArtPiece QuestionIcon { get; init; } = ArtPiece.Ui("icon_info");
+
+    public ArtPiece TextField { get; init; } = ArtPiece.Ui("tile_bg", sliced: true);
+
     // The move budget: the moves counter on the game scene's top bar and the out-of-moves popup's buttons.
     public ArtPiece MoveIcon { get; init; } = ArtPiece.Ui("icon_energy");
 
@@ -120,8 +133,6 @@ public sealed class ArtCatalogue
     public ArtPiece AchievementsIcon { get; init; } = ArtPiece.Ui("icon_achievements");
 
     public ArtPiece LeaderboardIcon { get; init; } = ArtPiece.Ui("icon_leaderboard");
-
-    public ArtPiece BackIcon { get; init; } = ArtPiece.Ui("icon_back");
 
     public ArtPiece ListRow { get; init; } = ArtPiece.Ui("level_cell_open", sliced: true);
 

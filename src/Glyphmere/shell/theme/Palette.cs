@@ -38,6 +38,12 @@ public sealed class Palette
     /// <summary>Nothing at all: a surface that takes presses and draws nothing.</summary>
     public Color Invisible { get; init; } = Color.Transparent;
 
+    /// <summary>The lighter ink of a secondary line on parchment (a saved game's time and machine).</summary>
+    public Color SoftInk { get; init; } = new(0x6E, 0x56, 0x3C);
+
+    /// <summary>The deep red of a note that something could not be done.</summary>
+    public Color WarningInk { get; init; } = new(0x9A, 0x22, 0x1C);
+
     /// <summary>A picture drawn as it was painted, without a tint.</summary>
     public Color AsPainted { get; init; } = Color.White;
 }

@@ -57,6 +57,9 @@ public sealed class Theme
     /// <summary>The sign-in popup, the achievements and leaderboard screens, the daily bonus and the tutorial's message.</summary>
     public ServicesTheme Services { get; init; } = new();
 
+    /// <summary>The cloud-saves screen's layout, in reference units.</summary>
+    public SavedGamesTheme SavedGames { get; init; } = new();
+
     /// <summary>The settings scene, its language popup and the developer screen, in reference units.</summary>
     public SettingsTheme Settings { get; init; } = new();
 }
