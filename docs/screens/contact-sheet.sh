@@ -2,7 +2,8 @@
 # Rebuilds docs/screens/: one screenshot of every screen `--show list` names (540x960, and 1280x720
 # for the screens listed in `landscape`; those in `russian` also in Russian, as NAME-ru.png and
 # NAME-ru-landscape.png), and contact-sheet.png, their thumbnails labelled with the names.
-# Needs dotnet, xvfb-run and ImageMagick (montage, mogrify). FRAMES overrides the frames per shot.
+# Needs dotnet, xvfb-run and ImageMagick (montage, mogrify). FRAMES overrides the frames per shot,
+# PARALLEL the shots taken at once (half the cores unless told).
 set -euo pipefail
 
 cd "$(dirname "$0")/../.."
@@ -15,6 +16,9 @@ landscape+=(settings settings-links settings-about popup-language cheats)
 russian+=(settings settings-links settings-about popup-language cheats)
 # The game services' screens and the tutorial.
 landscape+=(achievements leaderboard tutorial)
+# The main menu and the level map.
+landscape+=(main-menu map)
+russian+=(main-menu main-menu-locked map map-locked)
 russian+=(achievements tutorial popup-sign-in)
 font=assets/Fonts/Nunito-Bold.ttf
 
@@ -42,16 +46,23 @@ shoot() { # NAME SIZE FILE [LANGUAGE]
 rm -f "$out"/*.png
 mapfile -t names < <(dotnet "$game" --show list)
 [[ ${#names[@]} -gt 0 ]] || { echo "contact-sheet: --show list named no screens" >&2; exit 1; }
+jobs_file=$(mktemp)
 for name in "${names[@]}"; do
-    shoot "$name" 540x960 "$out/$name.png"
-done
+    echo "$name 540x960 $out/$name.png en"
+done >"$jobs_file"
 for name in "${landscape[@]}"; do
-    shoot "$name" 1280x720 "$out/$name-landscape.png"
-done
+    echo "$name 1280x720 $out/$name-landscape.png en"
+done >>"$jobs_file"
 for name in "${russian[@]}"; do
-    shoot "$name" 540x960 "$out/$name-ru.png" ru
-    shoot "$name" 1280x720 "$out/$name-ru-landscape.png" ru
-done
+    echo "$name 540x960 $out/$name-ru.png ru"
+    echo "$name 1280x720 $out/$name-ru-landscape.png ru"
+done >>"$jobs_file"
+# Each shot is its own process with its own display and data folder, so they run side by side.
+export -f shoot frames_of
+export game frames
+parallel=${PARALLEL:-$(( $(nproc) / 2 > 1 ? $(nproc) / 2 : 1 ))}
+xargs -P "$parallel" -L 1 bash -c 'shoot "$@"' _ <"$jobs_file"
+rm -f "$jobs_file"
 
 sheet() { # OUTPUT GEOMETRY COLUMNS FILES...
     local output=$1 geometry=$2 columns=$3

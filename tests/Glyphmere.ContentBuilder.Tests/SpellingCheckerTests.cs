@@ -13,7 +13,7 @@ public sealed class SpellingCheckerTests : IDisposable
     public void Unknown_words_fail_unless_a_level_names_them_or_the_language_list_holds_them()
     {
         File.WriteAllText(Path.Combine(_dictionaries, "en.txt"), "# words the dictionary lacks\nposthorn\n");
-        var texts = new LevelTexts("Harbour Dawn", "The Pesse canoe is old, and a teh boat.", ["Pesse"]);
+        var texts = new LevelTexts("Harbour Dawn", "The Pesse canoe is old (l’Pesse), and a teh boat.", ["Pesse"]);
         var level = Sources.Level(1, Sources.Word("POSTHORN"), Sources.Word("KANU")) with
         {
             Texts = new Dictionary<string, LevelTexts> { ["en"] = texts },

@@ -105,4 +105,25 @@ public sealed class LabelTests
         Assert.True(FontLibrary.Default.Measure("Ж", 40f).X > 10f);
         Assert.False(label.IsTruncated);
     }
+
+    [Fact]
+    public void Japanese_wraps_between_characters_keeping_closing_marks_and_small_kana_with_the_character_before()
+    {
+        const string text = "ねこは「かわいい」どうぶつです。しっぽをふって、よろこびます。ちいさなねこもおおきなねこもいます。";
+        var lines = new List<string>();
+        TextLayout.Wrap(FontLibrary.Default, text, 40f, 300f, wrap: true, lines);
+
+        Assert.True(lines.Count >= 3);
+        Assert.Equal(text, string.Concat(lines));
+        Assert.All(lines, line => Assert.True(FontLibrary.Default.Measure(line, 40f).X <= 300f, line));
+        Assert.All(lines.Skip(1), line => Assert.DoesNotContain(line[0], "、。」っ"));
+        Assert.All(lines, line => Assert.NotEqual('「', line[^1]));
+    }
+
+    [Fact]
+    public void Words_of_spaced_scripts_keep_their_spaces_and_break_only_between_words()
+    {
+        Assert.Equal([("고양이는", false), ("귀여워요", true)], TextLayout.BreakUnits("고양이는 귀여워요"));
+        Assert.Equal([("Chat", false), ("noir", true)], TextLayout.BreakUnits("Chat noir"));
+    }
 }

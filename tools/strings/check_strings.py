@@ -33,8 +33,10 @@ REFERENCE_LANGUAGE = "en"
 MANDATORY_LANGUAGES = ("en", "ru")
 VALIDITY_KEY = "kStringsAreValid"
 PLURAL_SEPARATOR = "-"
-# Languages whose counted nouns take three forms (one, few, many); the others may use two.
+# Languages whose counted nouns take three forms (one, few, many); those whose nouns do not change
+# after a number take one; the others take two (one, other), or three with the last two alike.
 THREE_FORM_LANGUAGES = {"ru"}
+ONE_FORM_LANGUAGES = {"tr", "ja", "ko"}
 
 # The code fills these placeholders into these keys; a value without them would lose the text
 # the code means to insert.
@@ -168,7 +170,12 @@ def check_plurals(name, language, table):
 def check_plural_forms(name, language, key, value):
     pieces = value.split(PLURAL_SEPARATOR)
     forms = [piece for piece in pieces if piece]
-    wanted = (3,) if language in THREE_FORM_LANGUAGES else (2, 3)
+    if language in THREE_FORM_LANGUAGES:
+        wanted = (3,)
+    elif language in ONE_FORM_LANGUAGES:
+        wanted = (1,)
+    else:
+        wanted = (2, 3)
     problems = []
     if len(pieces) != len(forms):
         problems.append(f'{name}: plural "{key}" has an empty form in "{value}"')

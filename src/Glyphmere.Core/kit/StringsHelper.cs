@@ -42,7 +42,8 @@ public static class StringsHelper
         return includeSideChars ? text[start..(end + 1)] : text[(start + 1)..end];
     }
 
-    private static int PluralFormForQty(int qty)
+    /// <summary>The one / few / many form index of a count by the Russian rule.</summary>
+    public static int PluralFormForQty(int qty)
     {
         var lastTwo = qty % 100;
         if (lastTwo is > 10 and < 20)

@@ -160,7 +160,9 @@ public sealed class LocalizationService : ILocalizationProvider
             return withCount;
         }
 
-        return withCount.Replace(token, StringsHelper.GetStringWithEndingForQty(qty, forms, c_formsSeparator), StringComparison.Ordinal);
+        // Each language picks its form by its own rule, so English says "21 coins" and Russian "21 монета".
+        var form = QuantityRule.Pick(_currentLanguage, qty, forms.Split(c_formsSeparator, StringSplitOptions.RemoveEmptyEntries));
+        return withCount.Replace(token, form, StringComparison.Ordinal);
     }
 
     private bool ApplyLoad(TextAssetLoad load)

@@ -34,6 +34,15 @@ public sealed class SettingsManager : IConfigRecordsProvider, IMainDatabaseNameS
     {
         [AppLanguage.English] = "levels_en.db",
         [AppLanguage.Russian] = "levels_ru.db",
+        [AppLanguage.German] = "levels_de.db",
+        [AppLanguage.Spanish] = "levels_es.db",
+        [AppLanguage.French] = "levels_fr.db",
+        [AppLanguage.Italian] = "levels_it.db",
+        [AppLanguage.Portuguese] = "levels_pt.db",
+        [AppLanguage.Dutch] = "levels_nl.db",
+        [AppLanguage.Turkish] = "levels_tr.db",
+        [AppLanguage.Japanese] = "levels_ja.db",
+        [AppLanguage.Korean] = "levels_ko.db",
     };
 
     public bool IsReady => _isReady;

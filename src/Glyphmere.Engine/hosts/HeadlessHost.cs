@@ -244,6 +244,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Drags from the middle of one node to the middle of another.</summary>
     public void Drag(Node from, Node to, int frames = 10) => Drag(ScreenPointOf(from), ScreenPointOf(to), frames);
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the player) where the pointer is and runs that frame.</summary>
+    public void Scroll(float notches)
+    {
+        _input.ScrollWheel = notches;
+        StepFrame();
+        _input.ScrollWheel = 0f;
+    }
+
     /// <summary>Holds a key down (from the next frame on).</summary>
     public void PressKey(Keys key) => _input.KeysDown.Add(key);
 

@@ -30,7 +30,7 @@ public sealed class SceneRenderer
         var canvases = Canvas.Active;
         for (var i = 0; i < canvases.Count; i++)
         {
-            DrawUi(canvases[i].Node, ctx, 1f, canvases[i].WorldToScreen);
+            DrawUi(canvases[i].Node, ctx, 1f, canvases[i].WorldToScreen, null);
         }
 
         if (camera is not null)
@@ -104,7 +104,8 @@ public sealed class SceneRenderer
         }
     }
 
-    private static void DrawUi(Node node, IDrawContext ctx, float alpha, Matrix worldToScreen)
+    /// <summary>Draws a UI subtree; a graphic wholly outside the clip of the masks above it is not drawn at all (the cells of a long list out of view).</summary>
+    private static void DrawUi(Node node, IDrawContext ctx, float alpha, Matrix worldToScreen, Rect? clip)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -122,7 +123,7 @@ public sealed class SceneRenderer
         }
 
         var graphic = node.GetComponent<Graphic>();
-        if (graphic is { IsActiveAndEnabled: true })
+        if (graphic is { IsActiveAndEnabled: true } && (clip is not { } area || Overlaps(Bounds(graphic.RectTransform, worldToScreen), area)))
         {
             graphic.Draw(ctx, Screen.Height, alpha, worldToScreen);
         }
@@ -132,13 +133,14 @@ public sealed class SceneRenderer
         if (clipped)
         {
             var r = ScreenRect(mask!.RectTransform, worldToScreen);
+            clip = clip is { } outer ? outer.Intersect(r) : r;
             ctx.PushClip(new Rectangle((int)MathF.Floor(r.X), (int)MathF.Floor(Screen.Height - r.Y - r.Height), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height)));
         }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawUi(children[i], ctx, alpha, worldToScreen);
+            DrawUi(children[i], ctx, alpha, worldToScreen, clip);
         }
 
         if (clipped)
@@ -146,6 +148,25 @@ public sealed class SceneRenderer
             ctx.PopClip();
         }
     }
+
+    /// <summary>The screen area a rect covers however it is turned: the box round its four corners.</summary>
+    private static Rect Bounds(RectTransform rect, Matrix worldToScreen)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var p = Vector3.Transform(corners[i], worldToScreen);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+
+        return Rect.FromCorners(min, max);
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static Rect ScreenRect(RectTransform rect, Matrix worldToScreen)
     {

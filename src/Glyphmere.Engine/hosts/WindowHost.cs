@@ -33,6 +33,7 @@ public sealed class WindowHost : Game
     private long _frameStartBytes;
     private int _renderedFrames;
     private bool _f11WasDown;
+    private int? _lastWheelValue;
     private PosixSignalRegistration? _terminate;
     private float _dpi = ScreenFacts.k_defaultDpi;
 
@@ -263,6 +264,11 @@ public sealed class WindowHost : Game
         var mouse = Mouse.GetState(Window);
         _input.PointerPosition = new Vector2(mouse.X, GraphicsDevice.PresentationParameters.BackBufferHeight - mouse.Y);
         _input.PointerDown = IsActive && mouse.LeftButton == ButtonState.Pressed;
+
+        // MonoGame counts the wheel in 120ths of a notch since the window opened.
+        var wheel = mouse.ScrollWheelValue;
+        _input.ScrollWheel = IsActive && _lastWheelValue is { } last ? (wheel - last) / 120f : 0f;
+        _lastWheelValue = wheel;
         var keyboard = Keyboard.GetState();
         _input.KeysDown.Clear();
         var count = Math.Min(keyboard.GetPressedKeyCount(), _keys.Length);

@@ -21,6 +21,9 @@ public static class Input
     /// <summary>The pointer position (screen pixels, lower-left origin).</summary>
     public static Vector2 PointerPosition => System.PointerPosition;
 
+    /// <summary>Wheel notches turned this frame, positive away from the player.</summary>
+    public static float MouseScrollDelta => System.ScrollDelta;
+
     /// <summary>Whether the key is held.</summary>
     public static bool GetKey(Keys key) => System.GetKey(key);
 

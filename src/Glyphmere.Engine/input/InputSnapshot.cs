@@ -12,6 +12,9 @@ public sealed class InputSnapshot
     /// <summary>Whether the primary button (or a finger) is down.</summary>
     public bool PointerDown { get; set; }
 
+    /// <summary>Wheel notches turned since the previous frame, positive away from the player (the host clears it after each frame).</summary>
+    public float ScrollWheel { get; set; }
+
     /// <summary>Keys held down.</summary>
     public HashSet<Keys> KeysDown { get; } = new();
 

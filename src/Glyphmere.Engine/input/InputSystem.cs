@@ -25,6 +25,9 @@ public sealed class InputSystem
     /// <summary>Printable characters typed this frame.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
 
+    /// <summary>Wheel notches turned this frame, positive away from the player.</summary>
+    public float ScrollDelta { get; private set; }
+
     /// <summary>Where the pointer is (screen pixels, lower-left origin).</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -64,10 +67,15 @@ public sealed class InputSystem
         }
 
         PointerPosition = snapshot.PointerPosition;
+        ScrollDelta = snapshot.ScrollWheel;
         BuildTouches(snapshot);
     }
 
-    internal void RoutePointer() => Router.Process(PointerPosition, _wasPressed);
+    internal void RoutePointer()
+    {
+        Router.Process(PointerPosition, _wasPressed);
+        Router.Scroll(PointerPosition, ScrollDelta);
+    }
 
     private void BuildTouches(InputSnapshot snapshot)
     {

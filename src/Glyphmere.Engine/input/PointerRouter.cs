@@ -8,7 +8,8 @@ namespace Glyphmere.Engine.Input;
 /// <summary>
 /// Sends pointer events to the topmost UI raycast target, bubbling up to the first node with a handler.
 /// A press remembers its node for the release and the click; once a drag starts, one node captures it
-/// until the release, and a press on another node then no longer clicks.
+/// until the release, and a press on another node then no longer clicks. The wheel goes to the scroll
+/// handler under the pointer.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -47,6 +48,19 @@ public sealed class PointerRouter
         }
 
         _down = down;
+    }
+
+    /// <summary>Sends a turn of the wheel to the first scroll handler from the topmost raycast target under the pointer upward.</summary>
+    internal void Scroll(Vector2 position, float notches)
+    {
+        if (notches == 0f)
+        {
+            return;
+        }
+
+        _data.ScrollDelta = notches;
+        Execute<IScrollHandler>(UiRaycaster.RaycastTop(position)?.Node, static (h, d) => h.OnScroll(d));
+        _data.ScrollDelta = 0f;
     }
 
     private void Press()

@@ -8,9 +8,10 @@ namespace Glyphmere.Engine.Ui;
 /// A scroll view: dragging moves its content (a direct child of the viewport) along the enabled
 /// axes; after the release the content glides on with inertia and springs back when pulled past an
 /// edge (elasticity). <see cref="ScrollDidStop"/> is raised once the speed falls below
-/// <see cref="StopVelocityThreshold"/>.
+/// <see cref="StopVelocityThreshold"/>. The mouse wheel flings the content as a short drag would,
+/// <see cref="WheelStep"/> canvas units a notch.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
@@ -46,6 +47,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>Speed (canvas units per second) under which a scroll counts as stopped.</summary>
     public float StopVelocityThreshold { get; set; } = 50f;
+
+    /// <summary>How far one notch of the mouse wheel carries the content, in canvas units.</summary>
+    public float WheelStep { get; set; } = 240f;
 
     /// <summary>The content's speed in canvas units per second.</summary>
     public Vector2 Velocity { get; set; }
@@ -97,6 +101,29 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         IsDragging = false;
         _awaitingStop = true;
+    }
+
+    /// <inheritdoc />
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content is null || !IsActiveAndEnabled || IsDragging)
+        {
+            return;
+        }
+
+        // Wheel away from the player shows what lies before: the top of a list, its left end.
+        var notches = eventData.ScrollDelta;
+        var distance = new Vector2(notches, -notches) * WheelStep;
+        ScrollDidStart?.Invoke(this);
+        _awaitingStop = true;
+        if (!Inertia)
+        {
+            Content.AnchoredPosition += Mask(distance);
+            return;
+        }
+
+        // A glide that slows by DecelerationRate each second covers speed / ln(1 / rate).
+        Velocity += Mask(distance * MathF.Log(1f / Math.Clamp(DecelerationRate, 1e-3f, 0.999f)));
     }
 
     /// <inheritdoc />

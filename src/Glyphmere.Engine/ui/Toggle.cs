@@ -40,14 +40,20 @@ public sealed class Toggle : Component, IPointerClickHandler
         Mark?.SetActive(value);
     }
 
-    /// <inheritdoc />
-    public void OnPointerClick(PointerEventData eventData)
+    /// <summary>Whether a click would flip it now.</summary>
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Node);
+
+    /// <summary>Flips the switch from code, as a click would.</summary>
+    public void Click()
     {
-        if (Interactable && CanvasGroup.AllowsInteraction(Node))
+        if (IsInteractable())
         {
             IsOn = !IsOn;
         }
     }
+
+    /// <inheritdoc />
+    public void OnPointerClick(PointerEventData eventData) => Click();
 
     /// <inheritdoc />
     protected override void Start() => Mark?.SetActive(_isOn);

@@ -27,6 +27,10 @@ public static class GameScenes
         Register(k_startScene, BuildStartScene);
         Register(ScenesHelper.SceneType.GameScene.ToString(), GameSceneBuilder.Build);
 
+        // The main menu and the level map.
+        Register(ScenesHelper.SceneType.MainMenuScene.ToString(), MainMenuSceneBuilder.Build);
+        Register(ScenesHelper.SceneType.LevelSelectionScene.ToString(), LevelSelectionSceneBuilder.Build);
+
         // The settings scene and the developer screen it leads to.
         Register(ScenesHelper.SceneType.SettingsScene.ToString(), SettingsSceneBuilder.Build);
         Register(ScenesHelper.SceneType.CheatsScene.ToString(), CheatsSceneBuilder.Build);
@@ -69,10 +73,7 @@ public static class GameScenes
         Config = config,
     });
 
-    /// <summary>
-    /// The level the game opens once start-up is done, until the main menu exists: the one asked for,
-    /// else the player's current one (a new player's is the tutorial's first level).
-    /// </summary>
+    /// <summary>The level --level asks for, opened straight after start-up instead of the main menu.</summary>
     public static SceneParameters FirstLevel(GameServices services)
     {
         var launch = services.Launch;
@@ -83,7 +84,10 @@ public static class GameScenes
         return new SceneParameters(level, pack, loadBoardState: !launch.Autoplay);
     }
 
-    /// <summary>Start-up then opens the first level, or nothing when --show names a screen, which then opens itself.</summary>
+    /// <summary>
+    /// Start-up then opens the main menu (the level --level names instead), or nothing when --show names
+    /// a screen, which then opens itself.
+    /// </summary>
     private static void BuildStartScene(SceneContext context)
     {
         var spinner = StartSceneBuilder.Build(context.Theme, context.Art);
@@ -99,6 +103,12 @@ public static class GameScenes
 
         // A level that plays itself has nobody to answer the consent question: its services run as for an unknown age.
         Func<IEnumerator>? consent = context.Launch.Autoplay ? null : () => ConsentFlow.ConsentRoutine(services);
+        if (context.Launch.Level is null)
+        {
+            GameStartup.AddTo(services, spinner, ScenesHelper.SceneType.MainMenuScene, consentRoutine: consent, initializeAds: InitializeAds);
+            return;
+        }
+
         GameStartup.AddTo(services, spinner, ScenesHelper.SceneType.GameScene, () => FirstLevel(services), consent, InitializeAds);
     }
 }

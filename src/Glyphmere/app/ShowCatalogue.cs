@@ -56,13 +56,20 @@ public static class ShowCatalogue
         new("ad-rewarded", "the simulated rewarded advert's card over the level, counting down to its reward", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.Rewarded)),
         new("ad-banner", "the level with the simulated banner bar along the bottom", OverLevel: true, services => ShownAdvert.Open(services, AdsManager.AdType.BannerBottom)),
 
+        // The main menu and the level map, over a sample of progress (the tutorial done, pack 1 part-way).
+        new("main-menu", "the main menu: pack 1's castle on its hill with the play button, the coins, the round buttons", OverLevel: false, services => ShownMenus.OpenMainMenu(services)),
+        new("main-menu-keyboard", "the main menu as the keys see it: the soft focus ring round the play button", OverLevel: false, services => ShownMenus.OpenMainMenu(services, focusPlay: true)),
+        new("main-menu-locked", "the main menu turned to pack 2, still locked: the grey castle and the lock button", OverLevel: false, services => ShownMenus.OpenMainMenu(services, turns: 1)),
+        new("map", "pack 1's level map: the levels passed stamped, the current one highlighted near the top", OverLevel: false, services => ShownMenus.OpenMap(services)),
+        new("map-locked", "pack 1's level map scrolled on to its levels not yet reached, a premium one among them, all locked", OverLevel: false, services => ShownMenus.OpenMap(services, ShownMenus.ScrollToPremium)),
+        new("gates", "the gates sliding shut over pack 1's map, as when a level is chosen (shut once they have closed)", OverLevel: false, services => ShownMenus.OpenMap(services, map => map.GatesController.Close(null))),
+
         // The settings scene on each of its tabs, its language popup and the developer screen.
         new("settings", "the settings scene on its first tab: the sound and music switches, the language, cloud saves and removing pictures", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.Settings)),
         new("settings-links", "the settings scene's second tab: the community pages, the web site, the support mail and the rating", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.Social)),
         new("settings-about", "the settings scene's third tab: the version, the copyright, the credits, the policy, the terms and the licences", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.GameInfo)),
         new("popup-language", "the language list over the settings scene, the current language lit", OverLevel: false, _ => ShownScene.Open<SettingsSC>(ScenesHelper.SceneType.SettingsScene, settings => settings.IsSetUp, settings => settings.LanguageBtnTapped())),
         new("cheats", "the developer screen: coins, progress and packs to set, the data reset, the review, the picture server and the screen's facts", OverLevel: false, _ => ShownScene.Open<CheatsSC>(ScenesHelper.SceneType.CheatsScene, _ => true)),
-
         // The cloud-saves screen (also shown by its scene's name, SavedGamesScene).
         new("saved-games", "the cloud-saves screen over three sample saves from other machines, with the folder field, save now and refresh", OverLevel: false, ShownSavedGames.Open),
     ];
@@ -70,6 +77,8 @@ public static class ShowCatalogue
     // Scenes that may also be named as the game names them.
     private static readonly Dictionary<string, string> s_sceneNames = new(StringComparer.Ordinal)
     {
+        [ScenesHelper.SceneType.MainMenuScene.ToString()] = "main-menu",
+        [ScenesHelper.SceneType.LevelSelectionScene.ToString()] = "map",
         [SavedGamesSceneBuilder.k_sceneName] = "saved-games",
         [nameof(ScenesHelper.SceneType.SettingsScene)] = "settings",
         [nameof(ScenesHelper.SceneType.CheatsScene)] = "cheats",

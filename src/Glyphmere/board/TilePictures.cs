@@ -22,7 +22,7 @@ public static class TilePictures
             return null;
         }
 
-        var sprite = tile.TileImageIsDLC() ? LoadDownloaded(tile, path) : AssetsLoader.LoadSpriteFromResources(path);
+        var sprite = tile.TileImageIsDLC() ? LoadDownloaded(tile.PackNumber, path) : AssetsLoader.LoadSpriteFromResources(path);
         if (sprite is null && s_reportedMissing.Add(path))
         {
             Log.Warning($"Tile picture {path} could not be loaded; the tile shows a blank face.");
@@ -31,10 +31,10 @@ public static class TilePictures
         return sprite;
     }
 
-    /// <summary>A picture name comes from the level database; it must not lead out of the pack's folder.</summary>
-    private static Sprite? LoadDownloaded(TileData tile, string path)
+    /// <summary>A picture of a downloaded pack; its name comes from the level database, so it must not lead out of the pack's folder.</summary>
+    public static Sprite? LoadDownloaded(int packNumber, string path)
     {
-        var folder = Path.GetFullPath(PackImagesLocation.PackFolder(tile.PackNumber, PackImagesLocation.CurrentLanguageId)) + Path.DirectorySeparatorChar;
+        var folder = Path.GetFullPath(PackImagesLocation.PackFolder(packNumber, PackImagesLocation.CurrentLanguageId)) + Path.DirectorySeparatorChar;
         return Path.GetFullPath(path).StartsWith(folder, StringComparison.Ordinal) ? AssetsLoader.LoadSpriteFromDirectory(path) : null;
     }
 }

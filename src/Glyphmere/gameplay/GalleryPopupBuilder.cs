@@ -40,6 +40,8 @@ public static class GalleryPopupBuilder
             SpritesParent = pictures,
             GalleryRectTransform = gallery,
         });
+        // Left and Right change the picture; the keyboard's focus moves only up and down here.
+        root.AddComponent(new FocusScope { NavigatesHorizontally = false });
         return root.AddComponent(new GalleryPopupVC
         {
             PopupBg = background,

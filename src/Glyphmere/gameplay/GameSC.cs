@@ -81,6 +81,9 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
     /// <summary>Coins for a watched advert, offered when the coins are tapped or fall short of a hint.</summary>
     public RewardedCoinsController? RewardedCoins { get; init; }
 
+    /// <summary>The gates the scene opens behind and closes before it is left; none changes scenes without them.</summary>
+    public GatesController? Gates { get; init; }
+
     /// <summary>The tutorial, the review prompts and the achievements; none plays without them.</summary>
     public PlayerGuidance? Guidance { get; init; }
 
@@ -184,6 +187,12 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
         {
             case PausePopupVC.BtnType.Continue:
                 break;
+            case PausePopupVC.BtnType.LevelSelect:
+                OpenLevelSelectScene();
+                break;
+            case PausePopupVC.BtnType.MainMenu:
+                CloseGatesThen(() => ScenesHelper.OpenScene(ScenesHelper.SceneType.MainMenuScene));
+                break;
             case PausePopupVC.BtnType.Restart:
                 RestartLevel();
                 break;
@@ -220,7 +229,13 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
         KeyboardCursor?.Initialize(_tilesSelectionController!, () => (PopupsController is null || NoPopupOverTheBoard()) && _gameController?.CurrentState == GameController.GameState.Idle);
 
     /// <summary>Opens the level again from its starting arrangement.</summary>
-    public void RestartLevel() => LoadSceneWithParameters(Parameters with { loadBoardState = false });
+    public void RestartLevel() => CloseGatesThen(() => LoadSceneWithParameters(Parameters with { loadBoardState = false }));
+
+    /// <summary>Closes the gates, then opens this pack's map, which opens them again.</summary>
+    public void OpenLevelSelectScene() =>
+        CloseGatesThen(() => LevelSelectionSC.LoadSceneWithParameters(new LevelSelectionSC.SceneParameters(_sceneParameters.packNumber, showGates: true)));
+
+    private void CloseGatesThen(Action then) => GatesController.CloseThen(Gates, then);
 
     /// <summary>The coins on the top bar offer more for a watched advert while the board waits for a move.</summary>
     public void CoinIndicatorTapped()
@@ -423,6 +438,7 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
         var started = "Level " + _sceneParameters.packNumber + "-" + _sceneParameters.levelNumber + " started";
         Log.Info(started);
         Services.Crashes.LeaveBreadcrumb(started);
+        Gates?.Open(null);
         SoundsManager.Instance?.PlayRandomMusic(SoundConfigsProvider.Shared.BgMusic.audioClips, excludeLastPlayedClip: true);
         BeginGuidance();
         if (!_levelData!.GameBoardData.SavedBoardStateIsApplied)

@@ -30,7 +30,8 @@ public static class GameSceneBuilder
         ItemsLauncherBuilder.Build(theme, art);
         var keyboardCursor = BoardKeyboardCursorBuilder.Build(board, theme, art);
         var backgroundNode = new Node("Background");
-        var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups });
+        var gates = GatesBuilder.Build(theme, art);
+        var levels = new Node("LevelsController").AddComponent(new LevelsController { Services = context.Services, PopupsController = popups, Gates = gates });
         var energy = new Node("EnergyController").AddComponent(new EnergyController
         {
             GameData = context.Services.GameData,
@@ -65,6 +66,7 @@ public static class GameSceneBuilder
             Energy = energy,
             MidGameInterstitial = midGame,
             RewardedCoins = rewardedCoins,
+            Gates = gates,
             KeyboardCursor = keyboardCursor,
             IsLevelDescriptionShown = () => hud.LevelDescriptionVC?.IsDescriptionShown == true,
             Guidance = guidance,

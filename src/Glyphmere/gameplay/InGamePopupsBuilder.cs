@@ -25,20 +25,24 @@ public static class InGamePopupsBuilder
         var (root, background, body) = PopupFrameBuilder.Build(parent, "PausePopup", theme, art);
         var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
         var title = MessagePopupBuilder.Title(ribbon.Node, theme);
-        var buttons = UiNodes.Element(body.Node, "Buttons", popups.ButtonSize);
-        buttons.Node.AddComponent(new VerticalLayoutGroup { Spacing = popups.ButtonSpacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
-        var continueBtn = MessagePopupBuilder.Button(buttons.Node, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
-        var restartBtn = MessagePopupBuilder.Button(buttons.Node, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
-        var switches = UiNodes.Element(body.Node, "Switches", new Vector2(MessagePopupBuilder.InnerWidth(popups), popups.ButtonSize.Y));
-        switches.Node.AddComponent(new HorizontalLayoutGroup { Spacing = popups.ButtonSpacing, ControlChildCrossSize = false, FitContent = true });
+        // Two buttons to a row: play on or again, then the way out to the map or the main menu.
+        var playRow = Row(body.Node, "Buttons", popups);
+        var continueBtn = MessagePopupBuilder.Button(playRow, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
+        var restartBtn = MessagePopupBuilder.Button(playRow, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
+        var leaveRow = Row(body.Node, "LeaveButtons", popups);
+        var levelSelectBtn = MessagePopupBuilder.Button(leaveRow, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
+        var mainMenuBtn = MessagePopupBuilder.Button(leaveRow, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
+        var switches = Row(body.Node, "Switches", popups);
         var popup = root.AddComponent(new PausePopupVC
         {
             PopupBg = background,
             TitleLabel = title,
             ContinueBtn = continueBtn,
             RestartBtn = restartBtn,
-            SoundSwitch = Switch(switches.Node, "SoundSwitch", LocalizedText.T("kSound"), theme, art),
-            MusicSwitch = Switch(switches.Node, "MusicSwitch", LocalizedText.T("kMusic"), theme, art),
+            LvlSelectBtn = levelSelectBtn,
+            MainMenuBtn = mainMenuBtn,
+            SoundSwitch = Switch(switches, "SoundSwitch", LocalizedText.T("kSound"), theme, art),
+            MusicSwitch = Switch(switches, "MusicSwitch", LocalizedText.T("kMusic"), theme, art),
         });
         PopupFrameBuilder.AddScaleAnimator(root, body, theme);
         return popup;
@@ -64,6 +68,13 @@ public static class InGamePopupsBuilder
             SlideInSoundEffectConfig = SoundConfigsProvider.Shared.PopupSlideInSound,
         });
         return popup;
+    }
+
+    private static Node Row(Node body, string name, PopupTheme popups)
+    {
+        var row = UiNodes.Element(body, name, new Vector2(MessagePopupBuilder.InnerWidth(popups), popups.ButtonSize.Y));
+        row.Node.AddComponent(new HorizontalLayoutGroup { Spacing = popups.ButtonSpacing, ControlChildCrossSize = false, FitContent = true });
+        return row.Node;
     }
 
     /// <summary>A switch in the cancel button's look with its name on it; the cross over it shows while it is on.</summary>

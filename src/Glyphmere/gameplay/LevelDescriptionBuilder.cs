@@ -28,6 +28,9 @@ public static class LevelDescriptionBuilder
         var buttons = UiNodes.Element(hudBottomBar, "DescriptionButtons", new Vector2(0f, layout.DescriptionButtonSize.Y));
         Anchors.Center.Place(buttons, new Vector2(2 * layout.DescriptionButtonSize.X + layout.DescriptionButtonsSpacing, layout.DescriptionButtonSize.Y), layout.DescriptionButtonsOffset);
         buttons.Node.AddComponent(new HorizontalLayoutGroup { Spacing = layout.DescriptionButtonsSpacing, ControlChildCrossSize = false, FitContent = true });
+
+        // While the description is up its switch and Continue are what the keys reach.
+        buttons.Node.AddComponent(new FocusScope());
         var toggle = Button(buttons.Node, theme.Art.CancelButton, theme.Art.CancelButtonPressed, theme, art);
         var continueBtn = Button(buttons.Node, theme.Art.NormalButton, theme.Art.NormalButtonPressed, theme, art);
         ButtonLabel.Set(continueBtn, LocalizedText.T("kContinue"));

@@ -1,7 +1,6 @@
 using System.Collections;
 using Glyphmere.App;
 using Glyphmere.Content;
-using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
 using Glyphmere.Engine.Routines;
@@ -36,6 +35,9 @@ public sealed class LevelsController : Component
 
     /// <summary>Opens links for the game-complete popup's buttons; the shared opener unless given.</summary>
     public LinkOpener? LinkOpener { get; init; }
+
+    /// <summary>The scene's gates, closed before the next scene opens; none changes scenes without them.</summary>
+    public GatesController? Gates { get; init; }
 
     public LevelsProvider? LevelsProvider => _levelsProvider;
 
@@ -121,8 +123,11 @@ public sealed class LevelsController : Component
     public void OpenNextLevel()
     {
         PopupsController.GetFrontPopupVC()?.Hide();
-        var progress = Progress;
-        GameSC.LoadSceneWithParameters(new SceneParameters(progress.CurrentLevelNumber, progress.CurrentPackNumber, loadBoardState: true));
+        CloseGatesThen(() =>
+        {
+            var progress = Progress;
+            GameSC.LoadSceneWithParameters(new SceneParameters(progress.CurrentLevelNumber, progress.CurrentPackNumber, loadBoardState: true));
+        });
     }
 
     /// <summary>Play again: back to pack 1, then to the main menu.</summary>
@@ -196,16 +201,7 @@ public sealed class LevelsController : Component
         });
     }
 
-    /// <summary>The main menu once the game has one; until then the progress's current level stands in for it.</summary>
-    private void OpenMainMenu()
-    {
-        var menu = ScenesHelper.SceneType.MainMenuScene;
-        if (EngineRuntime.Current.Scenes.IsRegistered(menu.ToString()))
-        {
-            ScenesHelper.OpenScene(menu);
-            return;
-        }
+    private void OpenMainMenu() => CloseGatesThen(() => ScenesHelper.OpenScene(ScenesHelper.SceneType.MainMenuScene));
 
-        OpenNextLevel();
-    }
+    private void CloseGatesThen(Action then) => GatesController.CloseThen(Gates, then);
 }

@@ -5,8 +5,8 @@ using Glyphmere.Shell;
 namespace Glyphmere.Gameplay;
 
 /// <summary>
-/// The game's pause: continue or restart the level (each closes the popup), and the sound and music
-/// switches, which stay open. A switch is on while its output is muted. A background tap closes it.
+/// The game's pause: continue or restart the level, or leave for the pack's map or the main menu
+/// (each closes the popup), and the sound and music switches, which stay open. A switch is on while its output is muted. A background tap closes it.
 /// </summary>
 public sealed class PausePopupVC : BasePopupVC
 {
@@ -28,6 +28,11 @@ public sealed class PausePopupVC : BasePopupVC
 
     public required Button RestartBtn { get; init; }
 
+    /// <summary>To this pack's level map.</summary>
+    public required Button LvlSelectBtn { get; init; }
+
+    public required Button MainMenuBtn { get; init; }
+
     public required Toggle SoundSwitch { get; init; }
 
     public required Toggle MusicSwitch { get; init; }
@@ -40,8 +45,12 @@ public sealed class PausePopupVC : BasePopupVC
         TitleLabel.Text = LocalizedText.T("kPause");
         ButtonLabel.Set(ContinueBtn, LocalizedText.T("kContinue"));
         ButtonLabel.Set(RestartBtn, LocalizedText.T("kRestart"));
+        ButtonLabel.Set(LvlSelectBtn, LocalizedText.T("kLevelSelect"));
+        ButtonLabel.Set(MainMenuBtn, LocalizedText.T("kMainMenu"));
         ContinueBtn.Clicked += () => TapAndHide(BtnType.Continue);
         RestartBtn.Clicked += () => TapAndHide(BtnType.Restart);
+        LvlSelectBtn.Clicked += () => TapAndHide(BtnType.LevelSelect);
+        MainMenuBtn.Clicked += () => TapAndHide(BtnType.MainMenu);
         UpdateView(soundEnabled, musicEnabled);
         SoundSwitch.ValueChanged += _ => _tappedBtnTypeCallback?.Invoke(BtnType.Sound);
         MusicSwitch.ValueChanged += _ => _tappedBtnTypeCallback?.Invoke(BtnType.Music);

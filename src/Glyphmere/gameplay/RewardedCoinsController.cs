@@ -27,6 +27,9 @@ public sealed class RewardedCoinsController : Component
     /// <summary>The HUD whose coin indicator is refreshed once the reward is paid.</summary>
     public GameHudVC? Hud { get; init; }
 
+    /// <summary>A coin counter of its own scene (the main menu's) refreshed once the reward is paid.</summary>
+    public CoinsIndicator? CoinsIndicator { get; init; }
+
     public string Placement => _placement;
 
     public static int CoinsAmount => AppConfigHelper.GetRewardedVideoCoins();
@@ -92,6 +95,7 @@ public sealed class RewardedCoinsController : Component
     private void ShowPaidCoins(PlayerData playerData)
     {
         Hud?.UpdateCoins(playerData.TotalCoins);
+        CoinsIndicator?.UpdateIndicator(playerData.TotalCoins);
 
         HideRewardedCoinsPopup();
     }

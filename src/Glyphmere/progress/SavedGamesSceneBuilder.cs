@@ -23,7 +23,7 @@ public static class SavedGamesSceneBuilder
         var parameters = context.Parameters<SavedGamesSceneParameters>();
         new Node("Main Camera").AddComponent(new Camera { BackgroundColor = theme.Palette.NightSky });
         var canvas = UiNodes.Canvas("SavedGamesCanvas");
-        StartSceneBuilder.BuildBackground(canvas, theme, art);
+        MenuParts.Background(canvas, theme, art.Get(theme.Art.MenuBackground));
         var popups = PopupsControllerBuilder.Build(theme, art);
         var (backButton, questionButton) = TopBar(canvas, theme, art);
         var (scroll, content) = List(canvas, theme);

@@ -144,6 +144,28 @@ public class LocalizationServiceTests
         Assert.Equal(expected, service.GetLocalizedStringWithQtyEnding("kCoins", qty));
     }
 
+    [Theory]
+    [InlineData(AppLanguage.English, new[] { 1, 0, 2, 21, 11 }, new[] { 0, 2, 2, 2, 2 })]
+    [InlineData(AppLanguage.German, new[] { 1, 0, 2, 21, 101 }, new[] { 0, 2, 2, 2, 2 })]
+    [InlineData(AppLanguage.French, new[] { 0, 1, 2, 21 }, new[] { 0, 0, 2, 2 })]
+    [InlineData(AppLanguage.Russian, new[] { 1, 3, 5, 21, 12 }, new[] { 0, 1, 2, 0, 2 })]
+    [InlineData(AppLanguage.Turkish, new[] { 1, 2, 21 }, new[] { 0, 0, 0 })]
+    [InlineData(AppLanguage.Japanese, new[] { 1, 7 }, new[] { 0, 0 })]
+    [InlineData(AppLanguage.Korean, new[] { 1, 7 }, new[] { 0, 0 })]
+    public void Each_language_picks_its_plural_form_by_its_own_rule(AppLanguage language, int[] counts, int[] forms)
+    {
+        Assert.Equal(forms, counts.Select(qty => QuantityRule.FormIndex(language, qty)));
+    }
+
+    [Fact]
+    public void Two_and_one_form_lists_give_their_last_form_for_the_forms_they_lack()
+    {
+        Assert.Equal("coins", QuantityRule.Pick(AppLanguage.English, 5, ["coin", "coins"]));
+        Assert.Equal("coin", QuantityRule.Pick(AppLanguage.English, 1, ["coin", "coins"]));
+        Assert.Equal("jeton", QuantityRule.Pick(AppLanguage.Turkish, 5, ["jeton"]));
+        Assert.Equal(string.Empty, QuantityRule.Pick(AppLanguage.German, 5, []));
+    }
+
     [Fact]
     public void The_quantity_rule_edges()
     {

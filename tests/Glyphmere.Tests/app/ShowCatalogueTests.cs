@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Glyphmere.App;
 using Glyphmere.Board;
+using Glyphmere.Engine.Ui;
 using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
 using Glyphmere.Localization;
@@ -74,6 +75,17 @@ public sealed class ShowCatalogueTests
         ["cheats"] = ("CheatsScene", null),
     };
 
+    // The main menu and the level map, each with what must be true of it once it is up.
+    private static readonly Dictionary<string, Func<GameScene, bool>> s_menuScreens = new()
+    {
+        ["main-menu"] = game => Menu(game) is { CastlesController.IsInteractable: true } menu && menu.CastlesController.CurrentPack!.Config.Id == ShownMenus.k_samplePack && menu.StartButton.Node.ActiveSelf,
+        ["main-menu-keyboard"] = game => Menu(game) is { IsSetUp: true } menu && ReferenceEquals(FocusNavigator.Instance?.Focused, menu.StartButton) && FocusNavigator.Instance.RingIsVisible,
+        ["main-menu-locked"] = game => Menu(game) is { CastlesController.IsInteractable: true } menu && menu.CastlesController.CurrentPack!.Config.Id == ShownMenus.k_samplePack + 1 && menu.LockButton.Node.ActiveSelf,
+        ["map"] = game => Map(game) is { IsSetUp: true } map && map.Cells.Single(cell => cell.IsSelected).LevelNumber == ShownMenus.k_samplePassedLevels + 1,
+        ["map-locked"] = game => Map(game) is { IsSetUp: true } map && map.Cells.First(cell => cell.IsPremium) is { IsActive: false } premium && IsInView(map, premium.Node.GetComponent<Glyphmere.Engine.Ui.RectTransform>()!),
+        ["gates"] = game => Map(game) is { IsSetUp: true } map && map.GatesController.Node.ActiveSelf && !map.GatesController.IsOpened,
+    };
+
     // The screens that are scenes of their own, with the scene each opens.
     private static readonly Dictionary<string, string> s_sceneScreens = new()
     {
@@ -108,6 +120,8 @@ public sealed class ShowCatalogueTests
     [InlineData("SettingsScene", "settings", null)]
     [InlineData("CheatsScene", "cheats", null)]
     [InlineData("SettingsScene:1-2", null, null)]
+    [InlineData("MainMenuScene", "main-menu", null)]
+    [InlineData("LevelSelectionScene", "map", null)]
     [InlineData("SavedGamesScene", "saved-games", null)]
     public void A_name_is_read_alone_or_with_the_level_a_screen_stands_on(string text, string? name, string? level)
     {
@@ -171,6 +185,10 @@ public sealed class ShowCatalogueTests
         {
             AssertSettingsSceneIsUp(game, name, shown.Scene, shown.Tab);
         }
+        else if (s_menuScreens.TryGetValue(name, out var isUp))
+        {
+            Assert.True(game.Host.RunUntil(() => isUp(game), GameScene.s_startUpPatience), $"{name} did not come up as expected");
+        }
         else if (s_sceneScreens.TryGetValue(name, out var sceneName))
         {
             AssertSceneIsUp(game, sceneName);
@@ -228,6 +246,17 @@ public sealed class ShowCatalogueTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static MainMenuSC? Menu(GameScene game) => game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>();
+
+    private static LevelSelectionSC? Map(GameScene game) => game.Host.Scenes.ActiveScene.FindComponent<LevelSelectionSC>();
+
+    private static bool IsInView(LevelSelectionSC map, Glyphmere.Engine.Ui.RectTransform cell)
+    {
+        var view = map.ItemsListVC.Node.GetComponent<Glyphmere.Engine.Ui.RectTransform>()!.WorldRect;
+        var rect = cell.WorldRect;
+        return rect.Y >= view.Y - 1f && rect.Y + rect.Height <= view.Y + view.Height + 1f;
     }
 
     // A scene shown over sample data: the cloud-saves screen lists its three sample saves from other machines.

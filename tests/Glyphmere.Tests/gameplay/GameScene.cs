@@ -6,6 +6,7 @@ using Glyphmere.Kit;
 using Glyphmere.Progress;
 using Glyphmere.Puzzle;
 using Glyphmere.Services;
+using Glyphmere.Shell;
 using Microsoft.Xna.Framework;
 
 namespace Glyphmere.GameTests.Gameplay;
@@ -80,6 +81,27 @@ internal sealed class GameScene : IDisposable
     {
         Assert.True(Host.RunUntil(() => Controller?.IsSetUp == true, s_startUpPatience), "the game scene did not set itself up");
         return this;
+    }
+
+    /// <summary>Runs start-up until the main menu it opens is up, its castles ready to turn.</summary>
+    public MainMenuSC WaitForMainMenu()
+    {
+        MainMenuSC? menu = null;
+        Assert.True(Host.RunUntil(() => (menu = Host.Scenes.ActiveScene.FindComponent<MainMenuSC>()) is { IsSetUp: true } && menu.CastlesController.IsInteractable, s_startUpPatience), "the main menu did not open");
+        return menu!;
+    }
+
+    /// <summary>
+    /// Goes the player's way into their current level: start-up opens the main menu on the current
+    /// pack's castle, Play opens its map standing on the current level, and that level's cell opens it.
+    /// </summary>
+    public GameScene PlayCurrentLevelFromTheMenu()
+    {
+        Host.Click(WaitForMainMenu().StartButton.Node);
+        LevelSelectionSC? map = null;
+        Assert.True(Host.RunUntil(() => (map = Host.Scenes.ActiveScene.FindComponent<LevelSelectionSC>()) is { IsSetUp: true }, 600), "the map did not open");
+        Host.Click(Assert.Single(map!.Cells, cell => cell.IsSelected).Node);
+        return WaitUntilSetUp();
     }
 
     /// <summary>Waits for the level-complete popup of the solved level and returns it once it has settled.</summary>

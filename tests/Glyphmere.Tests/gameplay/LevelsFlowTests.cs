@@ -193,7 +193,7 @@ public sealed class LevelsFlowTests
             Assert.Equal((3, 25), CurrentPosition(game));
 
             game.Host.Click(end.RestartGameButton.Node);
-            Assert.True(game.Host.RunUntil(() => game.Controller is { IsSetUp: true } next && next.Parameters.packNumber == 1, 600));
+            Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>() is { IsSetUp: true }, 600), "the main menu did not open");
             Assert.Equal((1, 1), CurrentPosition(game));
             Assert.Empty(shown);
         }

@@ -14,7 +14,8 @@ public sealed class TutorialTests
     [Fact]
     public void A_new_player_s_first_level_shows_its_message_and_an_arrow_over_a_solving_swap_until_the_first_word()
     {
-        using var game = new GameScene(new LaunchOptions()).WaitUntilSetUp();
+        using var game = new GameScene(new LaunchOptions());
+        game.PlayCurrentLevelFromTheMenu();
         Assert.Equal((0, 1), (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
         var tutorial = game.Controller.Guidance!.Tutorial;
         Assert.True(game.Host.RunUntil(() => tutorial.InfoPopup is { IsAnimating: false }, 120), "the tutorial message did not open");

@@ -21,7 +21,7 @@ public sealed class ShippedStringsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AppLanguage.English, "OK", "1 coin", "3 coins", "21 coin", "12 coins")]
+    [InlineData(AppLanguage.English, "OK", "1 coin", "3 coins", "21 coins", "12 coins")]
     [InlineData(AppLanguage.Russian, "ОК", "1 монета", "3 монеты", "21 монета", "12 монет")]
     public void Each_shipped_language_loads_ready_with_its_texts_and_plurals(AppLanguage language, string ok, string one, string few, string twentyOne, string twelve)
     {

@@ -9,7 +9,7 @@ namespace Glyphmere.GameTests.Progress;
 
 /// <summary>
 /// The game started on a data folder of its own, with the cloud-saves screen opened over it once the
-/// first level is up, as the settings open it; the test drives it through the pointer and the keys.
+/// main menu is up, as the settings open it; the test drives it through the pointer and the keys.
 /// </summary>
 internal sealed class SavedGamesScreen : IDisposable
 {
@@ -17,7 +17,8 @@ internal sealed class SavedGamesScreen : IDisposable
 
     public SavedGamesScreen(string? dataFolder = null)
     {
-        Game = new GameScene(new LaunchOptions(), dataFolder).WaitUntilSetUp();
+        Game = new GameScene(new LaunchOptions(), dataFolder);
+        Game.WaitForMainMenu();
         ScenesHelper.OpenScene(ScenesHelper.SceneType.SavedGamesScene);
         Assert.True(Host.RunUntil(() => Controller is { IsSetUp: true }, s_patience), "the cloud-saves screen did not set itself up");
         WaitUntilListed();

@@ -187,6 +187,25 @@ public sealed class SettingsSceneTests
     }
 
     [Fact]
+    public void The_keys_reach_the_switches_from_the_sound_switch_on()
+    {
+        using var screen = new SettingsScreen();
+        var settings = screen.WaitForSettings();
+
+        screen.Host.TapKey(Keys.Space);
+        Assert.Same(settings.SoundSwitch, FocusNavigator.Instance!.Focused);
+        screen.Host.TapKey(Keys.Space);
+        screen.Host.TapKey(Keys.Down);
+        screen.Host.TapKey(Keys.Enter);
+
+        Assert.True(settings.SoundSwitch.IsOn);
+        Assert.Same(settings.MusicSwitch, FocusNavigator.Instance.Focused);
+        Assert.True(settings.MusicSwitch.IsOn);
+        Assert.Equal(1, settings.SoundTapCount);
+        Assert.False(SoundsManager.Instance!.MusicEnabled);
+    }
+
+    [Fact]
     public void A_window_resize_opens_the_screen_again_on_its_first_tab_with_a_fresh_tap_count()
     {
         using var screen = new SettingsScreen();

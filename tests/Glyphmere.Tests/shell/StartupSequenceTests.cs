@@ -229,21 +229,26 @@ public sealed class StartupSequenceTests
         {
             using (var first = new GameScene(new LaunchOptions(), folder))
             {
-                Assert.True(first.Host.RunUntil(() => first.Controller?.IsSetUp == true, GameScene.s_startUpPatience));
-                Assert.Equal((0, 1), (first.Controller!.Parameters.packNumber, first.Controller.Parameters.levelNumber));
+                PlayFromTheMenu(first, (0, 1));
                 Solve(first, pack: 0);
                 first.ContinueFromLevelComplete();
                 Assert.True(first.Host.RunUntil(() => first.Controller is { IsSetUp: true } next && next.Parameters.levelNumber == 2, GameScene.s_startUpPatience));
             }
 
             using var returning = new GameScene(new LaunchOptions(), folder);
-            Assert.True(returning.Host.RunUntil(() => returning.Controller?.IsSetUp == true, GameScene.s_startUpPatience));
-            Assert.Equal((0, 2), (returning.Controller!.Parameters.packNumber, returning.Controller.Parameters.levelNumber));
+            PlayFromTheMenu(returning, (0, 2));
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Start-up opens the main menu on the current pack's castle; Play opens its map standing on the current level, which opens the level.</summary>
+    private static void PlayFromTheMenu(GameScene game, (int Pack, int Level) expected)
+    {
+        game.PlayCurrentLevelFromTheMenu();
+        Assert.Equal(expected, (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
     }
 
     private static SpinBehavior Spinner(GameScene game) => game.Host.Scenes.ActiveScene.FindComponent<SpinBehavior>(includeInactive: true)!;

@@ -52,7 +52,7 @@ public sealed partial class SpellingChecker
         var uses = CollectUses(packs, language);
         var extraWords = ReadExtraWords(language);
         var unknown = _dictionary.UnknownWords(Dictionaries[language], uses.Select(use => use.Token).Distinct(StringComparer.Ordinal).ToList(), extraWords);
-        foreach (var use in uses.Where(use => unknown.Contains(use.Token) && !use.Accepted.Contains(use.Token)))
+        foreach (var use in uses.Where(use => unknown.Contains(use.Token) && !IsAcceptedName(use)))
         {
             yield return use.IsWord
                 ? $"{use.Where} ({language}): the word {use.Token} is not in the {Dictionaries[language]} dictionary; choose a word it knows, or add it to content/dictionaries/{language}.txt if it is a common word the dictionary lacks"
@@ -93,6 +93,18 @@ public sealed partial class SpellingChecker
     }
 
     private static readonly HashSet<string> s_noNames = new(StringComparer.Ordinal);
+
+    // A name may stand behind an elided article or preposition: d’Ailsa, l’UNESCO, dell’Etna.
+    private static bool IsAcceptedName(TokenUse use)
+    {
+        if (use.Accepted.Contains(use.Token))
+        {
+            return true;
+        }
+
+        var apostrophe = use.Token.LastIndexOfAny(['\'', '’']);
+        return apostrophe > 0 && use.Accepted.Contains(use.Token[(apostrophe + 1)..]);
+    }
 
     /// <summary>
     /// The words of a text: runs of letters, joined by an inner apostrophe or hyphen. Single letters

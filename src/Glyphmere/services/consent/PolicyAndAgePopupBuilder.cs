@@ -32,6 +32,8 @@ public static class PolicyAndAgePopupBuilder
         var ok = MessagePopupBuilder.Button(body.Node, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
         ButtonLabel.Set(ok, LocalizedText.T("kOk"));
 
+        // Enter confirms the typed age here; the keyboard's focus keeps Space to press the key under it.
+        root.AddComponent(new FocusScope { TakesEnter = false, DefaultFocus = ok });
         var popup = root.AddComponent(new PolicyAndAgePopup
         {
             PopupBg = background,

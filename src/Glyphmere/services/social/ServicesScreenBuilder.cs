@@ -19,7 +19,8 @@ public static class ServicesScreenBuilder
         var (theme, art) = (context.Theme, context.Art);
         new Node("Main Camera").AddComponent(new Camera { BackgroundColor = theme.Palette.NightSky });
         var canvas = UiNodes.Canvas("ServicesScreen");
-        Background(canvas, theme, art);
+        canvas.AddComponent(new FocusScope());
+        MenuParts.Background(canvas, theme, art.Get(theme.Art.MenuBackground));
         var list = List(canvas, theme);
         var back = TitleBar(canvas, title, icon, theme, art);
         var popups = PopupsControllerBuilder.Build(theme, art);
@@ -76,15 +77,6 @@ public static class ServicesScreenBuilder
         note.FontSizeMax = note.FontSize;
         note.RaycastTarget = false;
         return note;
-    }
-
-    private static void Background(Node canvas, Theme theme, UiArt art)
-    {
-        var frame = UiNodes.Stretched(canvas, "Background");
-        frame.FillScreen = true;
-        var picture = UiNodes.Image(frame.Node, "Picture", theme.Palette.AsPainted, sprite: art.Get(theme.Art.MenuBackground));
-        picture.RaycastTarget = false;
-        picture.Node.AddComponent<ImageFitter>();
     }
 
     private static Button TitleBar(Node canvas, string title, ArtPiece icon, Theme theme, UiArt art)

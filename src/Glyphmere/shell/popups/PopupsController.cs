@@ -1,5 +1,6 @@
 using Glyphmere.Engine.Input;
 using Glyphmere.Engine.Nodes;
+using Glyphmere.Engine.Ui;
 
 namespace Glyphmere.Shell;
 
@@ -37,6 +38,13 @@ public sealed class PopupsController : Component
 
         var popup = (T)template.Instantiate(PopupsParent ?? Node);
         _currentPopups.Add(popup);
+
+        // The keyboard's focus keeps to the front popup while it is open.
+        if (popup.Node.GetComponent<FocusScope>() is null)
+        {
+            popup.Node.AddComponent(new FocusScope());
+        }
+
         return popup;
     }
 

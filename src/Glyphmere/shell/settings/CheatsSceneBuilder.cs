@@ -34,6 +34,9 @@ public static class CheatsSceneBuilder
         var (switchServer, _) = ButtonRow(column.Node, "kSwitchServer", null, theme, art);
         var popups = PopupsControllerBuilder.Build(theme, art);
 
+        // Enter ends the typing in a field, so only Space presses the focused button here.
+        canvas.AddComponent(new FocusScope { TakesEnter = false, DefaultFocus = setCoins });
+
         var controller = new Node("CheatsSC").AddComponent(new CheatsSC
         {
             Services = context.Services,

@@ -16,7 +16,9 @@ public static class SettingsPageBuilder
     public static (RectTransform FullScreen, Button Back) Header(Node canvas, string title, Theme theme, UiArt art)
     {
         var layout = theme.Settings;
-        var fullScreen = StartSceneBuilder.BuildBackground(canvas, theme, art);
+        // The painting's frame covers the window: the tab bar measures the screen's insets against it.
+        var painting = MenuParts.Background(canvas, theme, art.Get(theme.Art.MenuBackground));
+        var fullScreen = painting.Node.Parent!.GetComponent<RectTransform>()!;
         var ribbon = UiNodes.Image(canvas, "TitleRibbon", theme.Palette.AsPainted, layout.TitleRibbonSize, art.Get(theme.Art.PopupRibbon));
         Anchors.Top.Place(ribbon.RectTransform, layout.TitleRibbonSize, layout.TitleRibbonOffset);
         ribbon.RaycastTarget = false;

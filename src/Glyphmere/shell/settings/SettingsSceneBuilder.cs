@@ -29,6 +29,9 @@ public static class SettingsSceneBuilder
         var socialTab = SocialTab(page.Node, theme, art);
         var infoTab = InfoTab(page.Node, theme, art);
 
+        // The keys move through the shown tab's controls, the tab bar's and the back button, from the sound switch.
+        canvas.AddComponent(new FocusScope { DefaultFocus = settingsTab.Sound });
+
         // Only the first tab shows until the tab bar, once start-up is complete, selects one.
         socialTab.View.SetActive(false);
         infoTab.View.SetActive(false);
@@ -87,7 +90,7 @@ public static class SettingsSceneBuilder
     [
         (LocalizedText.T("kSettings"), art.Get(theme.Art.SettingsIcon)),
         (LocalizedText.T("kTabLinks"), art.Get(theme.Art.LinksIcon)),
-        (LocalizedText.T("kTabAbout"), art.Get(theme.Art.InfoIcon)),
+        (LocalizedText.T("kTabAbout"), art.Get(theme.Art.QuestionIcon)),
     ];
 
     private static SettingsTabViews SettingsTab(Node page, Theme theme, UiArt art)
@@ -98,8 +101,8 @@ public static class SettingsSceneBuilder
         var music = SettingsPageBuilder.Switch(column.Node, "MusicSwitch", LocalizedText.T("kMusic"), art.Get(theme.Art.MusicOnIcon), onMeansOff: true, theme, art);
         var (row, _) = SettingsPageBuilder.Row(column.Node, "LanguageRow", LocalizedText.T("kLanguage"), art.Get(theme.Art.LinksIcon), layout.LanguageButtonSize.X, theme);
         var (language, flag, languageName) = LanguageButton(row.Node, theme, art);
-        var saves = SettingsPageBuilder.PageButton(column.Node, "SavedGamesButton", LocalizedText.T("kSavedGames"), art.Get(theme.Art.CloudIcon), theme.Art.NormalButton, theme.Art.NormalButtonPressed, theme, art);
-        var offload = SettingsPageBuilder.PageButton(column.Node, "OffloadImagesButton", LocalizedText.T("kOffloadImages"), art.Get(theme.Art.TrashIcon), theme.Art.CancelButton, theme.Art.CancelButtonPressed, theme, art);
+        var saves = SettingsPageBuilder.PageButton(column.Node, "SavedGamesButton", LocalizedText.T("kSavedGames"), art.Get(theme.Art.CloudPicture), theme.Art.NormalButton, theme.Art.NormalButtonPressed, theme, art);
+        var offload = SettingsPageBuilder.PageButton(column.Node, "OffloadImagesButton", LocalizedText.T("kOffloadImages"), art.Get(theme.Art.DeleteIcon), theme.Art.CancelButton, theme.Art.CancelButtonPressed, theme, art);
         return new SettingsTabViews(column.Node, sound, music, language, flag, languageName, saves, offload);
     }
 

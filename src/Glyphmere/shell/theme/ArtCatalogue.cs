@@ -124,10 +124,23 @@ public sealed class ArtCatalogue
     // The move budget: the moves counter on the game scene's top bar and the out-of-moves popup's buttons.
     public ArtPiece MoveIcon { get; init; } = ArtPiece.Ui("icon_energy");
 
-    /// <summary>The gallery's arrows to the previous and the next picture.</summary>
+    // The main menu: the hill under a castle, the gold play button, the round buttons' icons, the keyboard's focus ring.
+    public ArtPiece Hill { get; init; } = ArtPiece.Ui("hill");
+
+    public ArtPiece PlayButton { get; init; } = ArtPiece.Ui("btn_gold", sliced: true);
+
+    public ArtPiece PlayButtonPressed { get; init; } = ArtPiece.Ui("btn_gold_pressed", sliced: true);
+
+    public ArtPiece PlayIcon { get; init; } = ArtPiece.Ui("icon_play");
+
+    public ArtPiece LockIcon { get; init; } = ArtPiece.Ui("icon_lock");
+
+    /// <summary>The arrows to the previous and the next picture of the gallery, and castle of the main menu.</summary>
     public ArtPiece ArrowLeftIcon { get; init; } = ArtPiece.Ui("icon_arrow_left");
 
     public ArtPiece ArrowRightIcon { get; init; } = ArtPiece.Ui("icon_arrow_right");
+
+    public ArtPiece SettingsIcon { get; init; } = ArtPiece.Ui("icon_settings");
 
     // Game services, the daily bonus and the tutorial: the screens' icons, list rows and progress bars, the chest, the tutorial's arrow and hand.
     public ArtPiece AchievementsIcon { get; init; } = ArtPiece.Ui("icon_achievements");
@@ -155,6 +168,35 @@ public sealed class ArtCatalogue
 
     public ArtPiece TutorialHand { get; init; } = ArtPiece.Ui("icon_tutorial_hand", c_tutorialPixelsPerUnit, pivot: s_handPivot);
 
+    public ArtPiece CounterPill { get; init; } = ArtPiece.Ui("counter_pill", sliced: true);
+
+    public ArtPiece FocusRing { get; init; } = ArtPiece.Ui("level_thumb_frame", sliced: true);
+
+    // The level map: its cells in their three looks, the thumbnail's frame, the stamps and badges, the gates.
+    public ArtPiece LevelCellOpen { get; init; } = ArtPiece.Ui("level_cell_open", sliced: true);
+
+    public ArtPiece LevelCellCurrent { get; init; } = ArtPiece.Ui("level_cell_current", sliced: true);
+
+    public ArtPiece LevelCellLocked { get; init; } = ArtPiece.Ui("level_cell_locked", sliced: true);
+
+    public ArtPiece LevelThumbFrame { get; init; } = ArtPiece.Ui("level_thumb_frame", sliced: true);
+
+    public ArtPiece CompletedStamp { get; init; } = ArtPiece.Ui("stamp_completed");
+
+    public ArtPiece LilyStamp { get; init; } = ArtPiece.Ui("stamp_lily");
+
+    public ArtPiece PremiumBadge { get; init; } = ArtPiece.Ui("badge_premium");
+
+    public ArtPiece PremiumBadgeInactive { get; init; } = ArtPiece.Ui("badge_premium_inactive");
+
+    public ArtPiece GateLeft { get; init; } = ArtPiece.Ui("gate_left");
+
+    public ArtPiece GateRight { get; init; } = ArtPiece.Ui("gate_right");
+
+    /// <summary>The painting behind a pack's map: its own for packs 1 and up, the menu's for the tutorial.</summary>
+    public ArtPiece PackBackground(int packNumber) =>
+        packNumber < 1 ? MenuBackground : ArtPiece.Background("img_pack_" + packNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_bg");
+
     // The settings scene: the tab bar, the switches, the page buttons' icons; the developer screen's fields.
     public ArtPiece TabHighlight { get; init; } = ArtPiece.Ui("tab_highlight", sliced: true);
 
@@ -164,21 +206,13 @@ public sealed class ArtCatalogue
 
     public ArtPiece SwitchKnob { get; init; } = ArtPiece.Ui("switch_knob");
 
-    public ArtPiece SettingsIcon { get; init; } = ArtPiece.Ui("icon_settings");
-
     public ArtPiece LinksIcon { get; init; } = ArtPiece.Ui("icon_globe");
-
-    public ArtPiece InfoIcon { get; init; } = ArtPiece.Ui("icon_info");
 
     public ArtPiece SoundOnIcon { get; init; } = ArtPiece.Ui("icon_sound_on");
 
     public ArtPiece MusicOnIcon { get; init; } = ArtPiece.Ui("icon_music_on");
 
     public ArtPiece MailIcon { get; init; } = ArtPiece.Ui("icon_mail");
-
-    public ArtPiece CloudIcon { get; init; } = ArtPiece.Ui("icon_cloud");
-
-    public ArtPiece TrashIcon { get; init; } = ArtPiece.Ui("icon_trash");
 
     public ArtPiece ScrollIcon { get; init; } = ArtPiece.Ui("icon_scroll");
 

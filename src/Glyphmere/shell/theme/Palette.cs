@@ -35,6 +35,12 @@ public sealed class Palette
     /// <summary>The gold a lit stretch of the map's path turns to.</summary>
     public Color MapPathLit { get; init; } = new(0xD8, 0x9A, 0x1E);
 
+    /// <summary>The faded ink of a level not yet reached on the map.</summary>
+    public Color LockedInk { get; init; } = new(0x3B, 0x2A, 0x1A, 0x90);
+
+    /// <summary>The grey a locked pack's castle is tinted with.</summary>
+    public Color LockedTint { get; init; } = new(0.5f, 0.5f, 0.5f, 1f);
+
     /// <summary>Nothing at all: a surface that takes presses and draws nothing.</summary>
     public Color Invisible { get; init; } = Color.Transparent;
 

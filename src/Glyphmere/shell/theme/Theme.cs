@@ -45,6 +45,12 @@ public sealed class Theme
     /// <summary>The rewarded-coins and mid-game popups' layout, in reference units.</summary>
     public AdPopupsTheme AdPopups { get; init; } = new();
 
+    /// <summary>The main menu and its castles, in reference units.</summary>
+    public MenuTheme Menu { get; init; } = new();
+
+    /// <summary>The level-selection map, its cells and the gates, in reference units.</summary>
+    public MapTheme Map { get; init; } = new();
+
     /// <summary>The level-complete popup, the level's description and the reward animations.</summary>
     public LevelCompleteTheme LevelComplete { get; init; } = new();
 
