@@ -8,7 +8,7 @@ namespace Glyphmere.Shell;
 
 /// <summary>
 /// Builds the language popup: the title ribbon over the parchment panel and a clipped, scrolling
-/// column of language cells, each a green plate with the flag and the language's own name that turns
+/// items list of language cells, each a green plate with the flag and the language's own name that turns
 /// gold while it is the chosen one.
 /// </summary>
 public static class LanguagePopupBuilder
@@ -21,13 +21,12 @@ public static class LanguagePopupBuilder
         var (root, background, body) = PopupFrameBuilder.Build(parent, "LanguagePopup", theme, art);
         var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
         var title = MessagePopupBuilder.Title(ribbon.Node, theme);
-        var list = List(body.Node, theme);
+        var list = List(body.Node, theme, art);
         var popup = root.AddComponent(new LanguagePopupVC
         {
             PopupBg = background,
             TitleLabel = title,
-            LanguageDataList = list,
-            CellTemplate = column => Cell(column, theme, art),
+            LanguageDataListVC = list,
             AppLanguageData = languages,
             MaxListHeight = layout.LanguageListHeight,
             CellSpacing = layout.LanguageCellSpacing,
@@ -36,11 +35,8 @@ public static class LanguagePopupBuilder
         return popup;
     }
 
-    /// <summary>
-    /// The clipped viewport that scrolls vertically, and the column inside it that grows with its cells.
-    /// The level map's <c>ItemsListVC</c> (snapping, edge padding) is meant to take this list's place.
-    /// </summary>
-    private static ScrollRect List(Node body, Theme theme)
+    /// <summary>The clipped viewport that scrolls vertically, the column inside it that grows with its cells, and the items list over them.</summary>
+    private static ItemsListVC List(Node body, Theme theme, UiArt art)
     {
         var layout = theme.Settings;
         var viewport = UiNodes.Image(body, "LanguagesList", theme.Palette.Invisible, new Vector2(layout.LanguageCellSize.X, layout.LanguageListHeight));
@@ -48,7 +44,15 @@ public static class LanguagePopupBuilder
         var content = UiNodes.Element(viewport.Node, "Content");
         Anchors.TopStretch.Place(content, Vector2.Zero);
         content.Node.AddComponent(new VerticalLayoutGroup { Spacing = layout.LanguageCellSpacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
-        return viewport.Node.AddComponent(new ScrollRect { Content = content, Viewport = viewport.RectTransform, Vertical = true, Horizontal = false });
+        viewport.Node.AddComponent(new ScrollRect { Content = content, Viewport = viewport.RectTransform, Vertical = true, Horizontal = false });
+        return viewport.Node.AddComponent(new ItemsListVC
+        {
+            ScrollViewContent = content,
+            RegisteredCellTemplates = new Dictionary<string, Func<Node, Component>>
+            {
+                [LanguagePopupVC.c_languageCellVC] = column => Cell(column, theme, art),
+            },
+        });
     }
 
     private static LanguageCellVC Cell(Node column, Theme theme, UiArt art)

@@ -1,4 +1,3 @@
-using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Localization;
 using Microsoft.Xna.Framework;
@@ -18,11 +17,8 @@ public sealed class LanguagePopupVC : BasePopupVC
     private AppLanguage _currentLanguage;
     private Action<AppLanguage>? _languageSwitchCallback;
 
-    /// <summary>The scrolling list: its viewport (shown only when there are languages) and the column the cells stack in.</summary>
-    public required ScrollRect LanguageDataList { get; init; }
-
-    /// <summary>Makes a new cell under the list's column.</summary>
-    public required Func<Node, LanguageCellVC> CellTemplate { get; init; }
+    /// <summary>The scrolling list of the cells (shown only when there are languages), with the "languageCellVC" template.</summary>
+    public required ItemsListVC LanguageDataListVC { get; init; }
 
     /// <summary>The flags and labels of the languages.</summary>
     public required LanguagesConfig AppLanguageData { get; init; }
@@ -47,36 +43,45 @@ public sealed class LanguagePopupVC : BasePopupVC
         _languages = languages.ToList();
         _languageSwitchCallback = languageSwitchCallback;
         SetHideOnBgTapEnabled(true);
-        LanguageDataList.Node.SetActive(_languages.Count > 0);
+        LanguageDataListVC.Setup(_ => _languages.Count, CellForIndex);
+        LanguageDataListVC.Node.SetActive(_languages.Count > 0);
         if (_languages.Count > 0)
         {
-            BuildCells();
+            LanguageDataListVC.ReloadCells();
+            ListenToCells();
+            FitListHeight();
         }
 
         return this;
     }
 
-    private void BuildCells()
+    private LanguageCellVC? CellForIndex(int index, ItemsListVC list)
     {
-        var content = LanguageDataList.Content!;
-        for (var index = 0; index < _languages.Count; index++)
+        var language = _languages[index];
+        return list.DequeueReusableCellForIdentifier<LanguageCellVC>(c_languageCellVC)?
+            .Setup(AppLanguageData.GetLanguageImage(language), AppLanguageData.GetLanguageLabel(language), language == _currentLanguage);
+    }
+
+    private void ListenToCells()
+    {
+        foreach (var cell in LanguageDataListVC.Cells.Select(rect => rect.Node.GetComponent<LanguageCellVC>()!))
         {
-            var language = _languages[index];
-            var cell = CellTemplate(content.Node).Setup(AppLanguageData.GetLanguageImage(language), AppLanguageData.GetLanguageLabel(language), language == _currentLanguage);
-            cell.Node.Name = c_languageCellVC;
             cell.CellDidChangeState += CellDidChangeState;
             _cells.Add(cell);
         }
-
-        FitListHeight();
     }
 
     // The list is as tall as its cells up to its most, so a short list leaves no empty parchment.
     private void FitListHeight()
     {
+        if (_cells.Count == 0)
+        {
+            return;
+        }
+
         var cellHeight = _cells[0].Node.GetComponent<RectTransform>()!.SizeDelta.Y;
         var needed = _cells.Count * cellHeight + (_cells.Count - 1) * CellSpacing;
-        var viewport = LanguageDataList.Node.GetComponent<RectTransform>()!;
+        var viewport = LanguageDataListVC.Node.GetComponent<RectTransform>()!;
         viewport.SizeDelta = new Vector2(viewport.SizeDelta.X, Math.Min(MaxListHeight, needed));
     }
 
