@@ -187,6 +187,20 @@ public sealed class SettingsSceneTests
     }
 
     [Fact]
+    public void The_main_menus_settings_button_opens_the_screen_and_its_back_button_returns_to_the_menu()
+    {
+        using var game = new Gameplay.GameScene(new Glyphmere.App.LaunchOptions());
+        var menu = nameof(ScenesHelper.SceneType.MainMenuScene);
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>() is { IsSetUp: true }, Gameplay.GameScene.s_startUpPatience), "the main menu did not come up");
+
+        game.Host.Click(FindIn(game, "SettingsButton"));
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<SettingsSC>() is { IsSetUp: true }, Gameplay.GameScene.s_startUpPatience), "the settings did not open");
+        game.Host.Click(FindIn(game, "BackButton"));
+
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.Name == menu, Gameplay.GameScene.s_startUpPatience), "the menu did not come back");
+    }
+
+    [Fact]
     public void The_keys_reach_the_switches_from_the_sound_switch_on()
     {
         using var screen = new SettingsScreen();
@@ -248,6 +262,11 @@ public sealed class SettingsSceneTests
         Assert.True(before.ActivityIndicator.IsShowing);
         return screen.WaitForSettings(after: before);
     }
+
+    private static Engine.Nodes.Node FindIn(Gameplay.GameScene game, string name) =>
+        game.Host.Scenes.ActiveScene.Roots.SelectMany(Descendants).First(node => node.Name == name);
+
+    private static IEnumerable<Engine.Nodes.Node> Descendants(Engine.Nodes.Node node) => node.Children.SelectMany(Descendants).Prepend(node);
 
     private static int LanguageIndex(SettingsScreen screen, AppLanguage language) =>
         screen.Game.Services.Localization.SupportedLanguages.ToList().IndexOf(language);
