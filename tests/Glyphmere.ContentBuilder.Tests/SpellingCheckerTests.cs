@@ -37,6 +37,7 @@ public sealed class SpellingCheckerTests : IDisposable
 
         Assert.Empty(new SpellingChecker(new WordListDictionary(""), _dictionaries).Check([Sources.Pack(1, level)], ["ja"]));
         Assert.Equal(["годы"], SpellingChecker.Tokens("в 1930-х годы"));
+        Assert.Equal(["yılında", "ABD'de", "robota"], SpellingChecker.Tokens("1950'lerde 3’te yılında ABD'de “robota”dan"));
     }
 
     // Knows the given lower-case words and, like hunspell, their capitalised and upper-case forms.

@@ -46,6 +46,9 @@ EXPECTED_PLACEHOLDERS = {
     "kProgressPremium": ["#"],
 }
 
+# Keys whose "%d" the code fills itself (a countdown, a count of files), without a plural token.
+NUMBER_FILLED_BY_CODE = {"kAdClosesIn", "kAdRewardIn", "kCloudUnreadableFiles"}
+
 PLACEHOLDER_PATTERN = re.compile(r"%d|%s|#|\{\d+\}|\[[^\[\]]*\]")
 PLURAL_TOKEN_PATTERN = re.compile(r"\[[^\[\]]*\]")
 
@@ -157,7 +160,7 @@ def check_plurals(name, language, table):
             problems += check_plural_forms(name, language, key, value)
             continue
         tokens = PLURAL_TOKEN_PATTERN.findall(value)
-        if "%d" in value and not tokens:
+        if "%d" in value and not tokens and key not in NUMBER_FILLED_BY_CODE:
             problems.append(f'{name}: "{key}" holds "%d" but no "[...]" plural token, '
                             'so the number would never be filled in')
         for token in tokens:

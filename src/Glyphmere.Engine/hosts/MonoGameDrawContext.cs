@@ -63,7 +63,7 @@ public sealed class MonoGameDrawContext : IDrawContext, IDisposable
     public void DrawText(FontAsset font, string text, float pixelSize, Vector2 topLeft, float rotation, Vector2 scale, Color color)
     {
         // The glyphs come from the font's own pages, which the draw below binds.
-        Binds.Note(font);
+        Binds.Note(font, TextureBindCounter.GlyphQuads(text));
         font.AtPixelSize(pixelSize).DrawText(_batch, text, topLeft, Premultiply(color), rotation, Vector2.Zero, scale);
     }
 

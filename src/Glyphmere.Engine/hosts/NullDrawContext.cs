@@ -37,7 +37,7 @@ public sealed class NullDrawContext : IDrawContext
     public void DrawText(FontAsset font, string text, float pixelSize, Vector2 topLeft, float rotation, Vector2 scale, Color color)
     {
         Texts++;
-        Binds.Note(font);
+        Binds.Note(font, TextureBindCounter.GlyphQuads(text));
     }
 
     /// <inheritdoc />

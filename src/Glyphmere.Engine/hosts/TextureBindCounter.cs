@@ -16,9 +16,13 @@ public sealed class TextureBindCounter
     /// <summary>Different textures drawn from since the last reset.</summary>
     public int Distinct => _seen.Count;
 
-    /// <summary>A draw from <paramref name="texture"/> (a picture, a font's glyph pages, the plain white).</summary>
-    public void Note(object texture)
+    /// <summary>Quads drawn since the last reset: one per picture, one per visible character of a text.</summary>
+    public int Quads { get; private set; }
+
+    /// <summary>A draw of <paramref name="quads"/> quads from <paramref name="texture"/> (a picture, a font's glyph pages, the plain white).</summary>
+    public void Note(object texture, int quads = 1)
     {
+        Quads += quads;
         _seen.Add(texture);
         if (!ReferenceEquals(texture, _bound))
         {
@@ -36,5 +40,21 @@ public sealed class TextureBindCounter
         _seen.Clear();
         _bound = null;
         Switches = 0;
+        Quads = 0;
+    }
+
+    /// <summary>The quads a line of text draws: one for each character that is not white space.</summary>
+    public static int GlyphQuads(string text)
+    {
+        var quads = 0;
+        foreach (var c in text)
+        {
+            if (!char.IsWhiteSpace(c))
+            {
+                quads++;
+            }
+        }
+
+        return quads;
     }
 }

@@ -18,7 +18,9 @@ public sealed class SettingsManagerTests
     [Theory]
     [InlineData(AppLanguage.English, "levels_en.db")]
     [InlineData(AppLanguage.Russian, "levels_ru.db")]
-    [InlineData(AppLanguage.German, "")]
+    [InlineData(AppLanguage.German, "levels_de.db")]
+    [InlineData(AppLanguage.Korean, "levels_ko.db")]
+    [InlineData(AppLanguage.Polish, "")]
     public void The_database_name_follows_the_content_language(AppLanguage language, string expected)
     {
         _language.CurrentLanguage = language;

@@ -26,6 +26,11 @@ public static class WidgetArt
         });
         yield return new ArtPiece("UI", "flag_en", 128, 96, FlagEn);
         yield return new ArtPiece("UI", "flag_ru", 128, 96, FlagRu);
+        foreach (var (id, paint) in FlagArt.Flags)
+        {
+            yield return new ArtPiece("UI", "flag_" + id, 128, 96, c => Flag(c, paint));
+        }
+
         yield return new ArtPiece("UI", "img_daily_bonus", 320, 288, Chest);
     }
 
@@ -92,7 +97,8 @@ public static class WidgetArt
         Painter.Solid(c, star, SKColors.White);
     }
 
-    private static void Flag(SKCanvas c, Action<SKCanvas> paint)
+    /// <summary>A flag's cloth: rounded, shaded and outlined; <paramref name="paint"/> fills the field 8..120 × 8..84.</summary>
+    internal static void Flag(SKCanvas c, Action<SKCanvas> paint)
     {
         using var cloth = Painter.RoundRect(8, 8, 112, 76, 12);
         Painter.Shadow(c, cloth, 1.6f);

@@ -111,7 +111,15 @@ public sealed partial class SpellingChecker
     /// (the "х" of "1930-х", an initial) are no words to check.
     /// </summary>
     public static IEnumerable<string> Tokens(string text) =>
-        WordPattern().Matches(text).Select(match => match.Value).Where(token => token.Length > 1);
+        WordPattern().Matches(text)
+            .Where(match => match.Value.Length > 1 && !IsSuffixOfANumberOrQuote(text, match.Index))
+            .Select(match => match.Value);
+
+    // Turkish writes a case ending after a number behind an apostrophe (1950'lerde, 3'te) and after a
+    // quoted word straight behind its closing mark (“robota”dan): no word of its own.
+    private static bool IsSuffixOfANumberOrQuote(string text, int start) =>
+        (start >= 2 && text[start - 1] is '\'' or '’' && char.IsDigit(text[start - 2]))
+        || (start >= 1 && text[start - 1] is '”' or '»' or '"');
 
     private IReadOnlyList<string> ReadExtraWords(string language)
     {
