@@ -11,6 +11,9 @@ out=docs/screens
 frames=${FRAMES:-120}
 landscape=(start level level-keyboard popup-gallery popup-no-hints popup-game-complete consent ad-interstitial ad-rewarded ad-banner)
 russian=(consent popup-gallery popup-pause popup-level-complete popup-pack-complete popup-game-complete ad-interstitial ad-rewarded ad-banner startup-error no-internet)
+# The settings scene's tabs, its language list and the developer screen, in both shapes and both languages.
+landscape+=(settings settings-links settings-about popup-language cheats)
+russian+=(settings settings-links settings-about popup-language cheats)
 # The game services' screens and the tutorial.
 landscape+=(achievements leaderboard tutorial)
 # The main menu and the level map.

@@ -30,6 +30,10 @@ public static class GameScenes
         // The main menu and the level map.
         Register(ScenesHelper.SceneType.MainMenuScene.ToString(), MainMenuSceneBuilder.Build);
         Register(ScenesHelper.SceneType.LevelSelectionScene.ToString(), LevelSelectionSceneBuilder.Build);
+
+        // The settings scene and the developer screen it leads to.
+        Register(ScenesHelper.SceneType.SettingsScene.ToString(), SettingsSceneBuilder.Build);
+        Register(ScenesHelper.SceneType.CheatsScene.ToString(), CheatsSceneBuilder.Build);
         RegisterServicesScreens(Register);
 
         // The cloud-saves screen, which the settings open by name.

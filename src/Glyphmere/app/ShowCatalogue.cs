@@ -68,6 +68,13 @@ public static class ShowCatalogue
         new("map", "pack 1's level map: the levels passed stamped, the current one highlighted near the top", OverLevel: false, services => ShownMenus.OpenMap(services)),
         new("map-locked", "pack 1's level map scrolled on to its levels not yet reached, a premium one among them, all locked", OverLevel: false, services => ShownMenus.OpenMap(services, ShownMenus.ScrollToPremium)),
         new("gates", "the gates sliding shut over pack 1's map, as when a level is chosen (shut once they have closed)", OverLevel: false, services => ShownMenus.OpenMap(services, map => map.GatesController.Close(null))),
+
+        // The settings scene on each of its tabs, its language popup and the developer screen.
+        new("settings", "the settings scene on its first tab: the sound and music switches, the language, cloud saves and removing pictures", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.Settings)),
+        new("settings-links", "the settings scene's second tab: the community pages, the web site, the support mail and the rating", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.Social)),
+        new("settings-about", "the settings scene's third tab: the version, the copyright, the credits, the policy, the terms and the licences", OverLevel: false, _ => ShowSettingsTab(SettingsSC.TabType.GameInfo)),
+        new("popup-language", "the language list over the settings scene, the current language lit", OverLevel: false, _ => ShownScene.Open<SettingsSC>(ScenesHelper.SceneType.SettingsScene, settings => settings.IsSetUp, settings => settings.LanguageBtnTapped())),
+        new("cheats", "the developer screen: coins, progress and packs to set, the data reset, the review, the picture server and the screen's facts", OverLevel: false, _ => ShownScene.Open<CheatsSC>(ScenesHelper.SceneType.CheatsScene, _ => true)),
         // The cloud-saves screen (also shown by its scene's name, SavedGamesScene).
         new("saved-games", "the cloud-saves screen over three sample saves from other machines, with the folder field, save now and refresh", OverLevel: false, ShownSavedGames.Open),
     ];
@@ -78,6 +85,8 @@ public static class ShowCatalogue
         [ScenesHelper.SceneType.MainMenuScene.ToString()] = "main-menu",
         [ScenesHelper.SceneType.LevelSelectionScene.ToString()] = "map",
         [SavedGamesSceneBuilder.k_sceneName] = "saved-games",
+        [nameof(ScenesHelper.SceneType.SettingsScene)] = "settings",
+        [nameof(ScenesHelper.SceneType.CheatsScene)] = "cheats",
     };
 
     /// <summary>The names, in catalogue order.</summary>
@@ -113,6 +122,9 @@ public static class ShowCatalogue
         var popups = EngineRuntime.Current.Scenes.ActiveScene.FindComponent<PopupsController>();
         popups?.StartRoutine(ConsentFlow.PolicyAndAgeRoutine(popups, services.AppPolicy, services.Settings.ConfigData));
     }
+
+    private static void ShowSettingsTab(SettingsSC.TabType tab) =>
+        ShownScene.Open<SettingsSC>(ScenesHelper.SceneType.SettingsScene, settings => settings.IsSetUp, settings => settings.TabBarVC.SelectTabWithIndex((int)tab));
 
     private static void OpenServicesScreen(GameServices services, ScenesHelper.SceneType screen)
     {

@@ -30,10 +30,11 @@ public sealed class LanguagesConfig
 
     /// <summary>The shipped languages with their flags from the built-in resources.</summary>
     public static LanguagesConfig CreateDefault() =>
-        new(s_shipped.Select(entry => new LanguageConfig(
-            entry.Language,
-            BuiltInResources.LoadSprite(k_flagsBasePath + LanguageIds.LanguageIdStringForType(entry.Language)),
-            entry.Label)));
+        Create(language => BuiltInResources.LoadSprite(k_flagsBasePath + LanguageIds.LanguageIdStringForType(language)));
+
+    /// <summary>The shipped languages with the flags <paramref name="flagOf"/> gives (a scene's cached interface art).</summary>
+    public static LanguagesConfig Create(Func<AppLanguage, Sprite?> flagOf) =>
+        new(s_shipped.Select(entry => new LanguageConfig(entry.Language, flagOf(entry.Language), entry.Label)));
 
     /// <summary>The flag of the first entry of the language, or null.</summary>
     public Sprite? GetLanguageImage(AppLanguage language) => Find(language)?.Image;

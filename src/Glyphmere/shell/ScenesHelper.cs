@@ -20,6 +20,9 @@ public static class ScenesHelper
         LeaderboardScene = 8,
     }
 
+    /// <summary>Whether the game has the scene, so that a screen not built yet can be told apart from one to open.</summary>
+    public static bool IsRegistered(SceneType sceneType) => EngineRuntime.Current.Scenes.IsRegistered(sceneType.ToString());
+
     /// <summary>Opens a scene with the parameters its builder reads (see <see cref="Scene.Parameters"/>).</summary>
     public static void OpenScene(SceneType sceneType, object? parameters = null)
     {

@@ -75,6 +75,16 @@ public sealed class ShowCatalogueTests
         ["popup-pack-download-error"] = PackDownloadPopupState.FailedServerConnect,
     };
 
+    // The settings scene on the tab each name shows, and the developer screen (no tab).
+    private static readonly Dictionary<string, (string Scene, SettingsSC.TabType? Tab)> s_settingsScenes = new()
+    {
+        ["settings"] = ("SettingsScene", SettingsSC.TabType.Settings),
+        ["settings-links"] = ("SettingsScene", SettingsSC.TabType.Social),
+        ["settings-about"] = ("SettingsScene", SettingsSC.TabType.GameInfo),
+        ["popup-language"] = ("SettingsScene", SettingsSC.TabType.Settings),
+        ["cheats"] = ("CheatsScene", null),
+    };
+
     // The main menu and the level map, each with what must be true of it once it is up.
     private static readonly Dictionary<string, Func<GameScene, bool>> s_menuScreens = new()
     {
@@ -117,6 +127,9 @@ public sealed class ShowCatalogueTests
     [InlineData("Level", null, null)]
     [InlineData("popup", null, null)]
     [InlineData("list", null, null)]
+    [InlineData("SettingsScene", "settings", null)]
+    [InlineData("CheatsScene", "cheats", null)]
+    [InlineData("SettingsScene:1-2", null, null)]
     [InlineData("MainMenuScene", "main-menu", null)]
     [InlineData("LevelSelectionScene", "map", null)]
     [InlineData("SavedGamesScene", "saved-games", null)]
@@ -187,6 +200,10 @@ public sealed class ShowCatalogueTests
             Assert.Equal(packDownloadState, popup.State);
             Assert.Equal(packDownloadState == PackDownloadPopupState.Downloading, popup.ProgressBar.Node.ActiveInHierarchy);
             Assert.DoesNotContain("kPack", popup.MessageLabel.Text, StringComparison.Ordinal);
+        }
+        else if (s_settingsScenes.TryGetValue(name, out var shown))
+        {
+            AssertSettingsSceneIsUp(game, name, shown.Scene, shown.Tab);
         }
         else if (s_menuScreens.TryGetValue(name, out var isUp))
         {
@@ -274,6 +291,29 @@ public sealed class ShowCatalogueTests
     {
         Assert.True(ShowCatalogue.TryFind(name, out var screen, out _));
         return screen!;
+    }
+
+    private static void AssertSettingsSceneIsUp(GameScene game, string name, string sceneName, SettingsSC.TabType? tab)
+    {
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.Name == sceneName, GameScene.s_startUpPatience), $"{sceneName} did not open");
+        if (tab is null)
+        {
+            Assert.NotNull(game.Host.Scenes.ActiveScene.FindComponent<CheatsSC>());
+            return;
+        }
+
+        var settings = game.Host.Scenes.ActiveScene.FindComponent<SettingsSC>()!;
+        Assert.True(game.Host.RunUntil(() => settings.IsSetUp && settings.TabBarVC.CurrentTabIndex == (int)tab, 300), $"the tab of {name} is not shown");
+        var popup = settings.PopupsController.GetFrontPopupVC();
+        if (name == "popup-language")
+        {
+            Assert.True(game.Host.RunUntil(() => settings.PopupsController.GetFrontPopupVC() is LanguagePopupVC { IsAnimating: false }, 300), "the language popup did not open");
+            popup = settings.PopupsController.GetFrontPopupVC();
+            Assert.Equal(game.Services.Localization.SupportedLanguages.Count, ((LanguagePopupVC)popup!).Cells.Count);
+            return;
+        }
+
+        Assert.Null(popup);
     }
 
     private static void AssertStartIsHeld(GameScene game)

@@ -50,7 +50,7 @@ public sealed class ShippedStringsTests : IDisposable
     }
 
     [Fact]
-    public void Switching_between_the_shipped_languages_reloads_the_table_and_a_missing_file_keeps_the_one_in_memory()
+    public void Switching_between_the_shipped_languages_reloads_the_table_and_stores_the_choice()
     {
         var manager = new Node("Localization").AddComponent(new LocalizationManager(_prefs.Service, _catalogue) { SystemLanguageSource = () => AppLanguage.English });
         Assert.True(_host.RunUntilBackground(() => manager.IsReady, TimeSpan.FromSeconds(10)));
@@ -60,11 +60,12 @@ public sealed class ShippedStringsTests : IDisposable
         Assert.True(switched);
         Assert.Equal("Уровень", LocalizedText.T("kLevel"));
 
-        bool? missing = null;
-        manager.SwitchLanguage(AppLanguage.Turkish, ok => missing = ok);
-        Assert.True(_host.RunUntilBackground(() => missing is not null, TimeSpan.FromSeconds(10)));
-        Assert.False(missing);
-        Assert.Equal("Уровень", LocalizedText.T("kLevel"));
+        // Every language of the list ships its file now; failed loads are tried over a scripted catalogue in LocalizationManagerTests.
+        bool? turkish = null;
+        manager.SwitchLanguage(AppLanguage.Turkish, ok => turkish = ok);
+        Assert.True(_host.RunUntilBackground(() => turkish is not null, TimeSpan.FromSeconds(10)));
+        Assert.True(turkish);
+        Assert.Equal("Seviye", LocalizedText.T("kLevel"));
         Assert.True(manager.IsReady);
         Assert.Equal("tr", _prefs.Service.GetString(LocalizationManager.k_savedLanguage, ""));
     }

@@ -200,6 +200,34 @@ public sealed class ArtCatalogue
     public ArtPiece PackBackground(int packNumber) =>
         packNumber < 1 ? MenuBackground : ArtPiece.Background("img_pack_" + packNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_bg");
 
+    // The settings scene: the tab bar, the switches, the page buttons' icons; the developer screen's fields.
+    public ArtPiece TabHighlight { get; init; } = ArtPiece.Ui("tab_highlight", sliced: true);
+
+    public ArtPiece SwitchTrackOn { get; init; } = ArtPiece.Ui("switch_track_on", sliced: true);
+
+    public ArtPiece SwitchTrackOff { get; init; } = ArtPiece.Ui("switch_track_off", sliced: true);
+
+    public ArtPiece SwitchKnob { get; init; } = ArtPiece.Ui("switch_knob");
+
+    public ArtPiece LinksIcon { get; init; } = ArtPiece.Ui("icon_globe");
+
+    public ArtPiece SoundOnIcon { get; init; } = ArtPiece.Ui("icon_sound_on");
+
+    public ArtPiece MusicOnIcon { get; init; } = ArtPiece.Ui("icon_music_on");
+
+    public ArtPiece MailIcon { get; init; } = ArtPiece.Ui("icon_mail");
+
+    public ArtPiece ScrollIcon { get; init; } = ArtPiece.Ui("icon_scroll");
+
+    public ArtPiece CommunityIcon { get; init; } = ArtPiece.Ui("icon_home");
+
+    public ArtPiece InputFieldFrame { get; init; } = ArtPiece.Ui("tile_bg", sliced: true);
+
+    /// <summary>The flag of a language in the language list, by the language's id.</summary>
+    public ArtPiece Flag(string languageId) => ArtPiece.Ui(FlagBaseName + languageId);
+
+    public string FlagBaseName { get; init; } = "flag_";
+
     /// <summary>The castle of a pack: <see cref="CastleBaseName"/> and the pack number.</summary>
     public ArtPiece Castle(int packNumber) => ArtPiece.Picture(ArtPiece.c_castlesFolder, CastleBaseName + packNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
 

@@ -68,4 +68,7 @@ public sealed class Theme
 
     /// <summary>The cloud-saves screen's layout, in reference units.</summary>
     public SavedGamesTheme SavedGames { get; init; } = new();
+
+    /// <summary>The settings scene, its language popup and the developer screen, in reference units.</summary>
+    public SettingsTheme Settings { get; init; } = new();
 }
