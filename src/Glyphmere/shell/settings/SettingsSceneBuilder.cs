@@ -44,6 +44,7 @@ public static class SettingsSceneBuilder
         {
             Services = context.Services,
             ReviewController = review,
+            RemoveAllDownloadedImages = context.Services.DLC.RemoveAllDownloadedImages,
             VersionLabel = infoTab.Version,
             LanguageImage = settingsTab.Flag,
             LanguageLabel = settingsTab.LanguageName,
