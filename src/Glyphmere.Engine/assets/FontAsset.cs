@@ -21,6 +21,8 @@ public sealed class FontAsset
 
     private readonly FontSystem _system;
     private readonly Dictionary<int, SpriteFontBase> _sizes = new();
+    private readonly List<byte[]> _fonts = new();
+    private FontSystem? _glyphProbe;
 
     /// <summary>
     /// Wraps the font in the TTF bytes; a character it lacks is drawn from the first of
@@ -30,10 +32,11 @@ public sealed class FontAsset
     {
         Name = name;
         _system = new FontSystem();
-        _system.AddFont(ttf);
-        foreach (var fallback in fallbacks)
+        _fonts.Add(ttf);
+        _fonts.AddRange(fallbacks);
+        foreach (var font in _fonts)
         {
-            _system.AddFont(fallback);
+            _system.AddFont(font);
         }
     }
 
@@ -80,7 +83,26 @@ public sealed class FontAsset
     public float LineHeight(float size) => AtPixelSize(c_measureSize).LineHeight * size / c_measureSize;
 
     /// <summary>Whether the font has a glyph for the character.</summary>
-    public bool HasGlyph(char c) => AtPixelSize(c_measureSize).MeasureString(c.ToString()).X > 0 || char.IsWhiteSpace(c);
+    public bool HasGlyph(char c)
+    {
+        if (char.IsWhiteSpace(c))
+        {
+            return true;
+        }
+
+        // The drawing system stands a default character in for a missing one, so the question goes to
+        // a twin over the same fonts that has none.
+        if (_glyphProbe is null)
+        {
+            _glyphProbe = new FontSystem { DefaultCharacter = null };
+            foreach (var font in _fonts)
+            {
+                _glyphProbe.AddFont(font);
+            }
+        }
+
+        return _glyphProbe.GetFont(c_measureSize).MeasureString(c.ToString()).X > 0;
+    }
 
     private static int[] BuildRasterSizes()
     {
