@@ -12,6 +12,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == PackDownloadProbe.k_command)
+        {
+            PackDownloadProbe.Run(args);
+            return;
+        }
+
         if (args.Length > 0 && args[0] == BareWindowBaseline.k_command)
         {
             BareWindowBaseline.Run(args);

@@ -24,6 +24,7 @@ public static class Program
         var ads = new Option<string?>("--ads") { Description = "Where adverts come from: simulated (the default: a banner bar and full-screen advert cards), dummy (answered at once, nothing shown) or fail (no advert ever loads)." };
         var show = new Option<string?>("--show") { Description = "Open one screen by name over sample data (NAME:PACK-LEVEL for one over another level); \"list\" prints the names. Without --data-dir the data lives in a temporary folder." };
         var root = new RootCommand("Glyphmere, a word puzzle.") { dataDir, window, fullscreen, screenshot, frames, probe, level, autoplay, fixedStep, ads, show };
+        root.Subcommands.Add(ServePacksCommand.Create());
         root.SetAction(result =>
         {
             if (ReadShow(result.GetValue(show), out var screen, out var showLevel) is { } showExitCode)

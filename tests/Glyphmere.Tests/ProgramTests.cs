@@ -79,6 +79,17 @@ public sealed class ProgramTests
 
     private static IEnumerable<string> Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.TrimEnd('\r'));
 
+    [Theory]
+    [InlineData("--port 70000", 2, "--port expects 0 to 65535")]
+    [InlineData("--root /nonexistent/glyphmere-packs", 1, "could not start")]
+    public void Serve_packs_refuses_a_bad_port_or_folder_with_its_reason(string arguments, int exitCode, string reason)
+    {
+        var run = Run(["serve-packs", .. arguments.Split(' ')]);
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(reason, run.Error, StringComparison.Ordinal);
+    }
+
     private static (int ExitCode, string Output, string Error) Run(params string[] args)
     {
         var (output, error) = (new StringWriter(), new StringWriter());

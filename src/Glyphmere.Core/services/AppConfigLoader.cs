@@ -13,6 +13,7 @@ public static class AppConfigLoader
     public const string c_remoteConfigSection = "desktopRemoteConfig";
     public const string c_adsSection = "desktopAds";
     public const string c_networkSection = "desktopNetwork";
+    public const string c_packsSection = "desktopPacks";
 
     // The shipped file is a few kilobytes; anything far larger is not our file.
     private const int c_maxFileBytes = 1024 * 1024;
@@ -45,6 +46,7 @@ public static class AppConfigLoader
         {
             DesktopAds = DesktopAdsSettings.FromJson(reader.ReadSection(c_adsSection)),
             NetworkSettings = DesktopNetworkSettings.FromJson(reader.ReadSection(c_networkSection)),
+            PacksSettings = DesktopPacksSettings.FromJson(reader.ReadSection(c_packsSection)),
         };
     }
 

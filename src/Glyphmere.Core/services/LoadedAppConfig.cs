@@ -24,4 +24,7 @@ public sealed class LoadedAppConfig : IConfigRecordsProvider
 
     /// <summary>Whether the game needs the internet to start, and how it checks.</summary>
     public DesktopNetworkSettings NetworkSettings { get; init; } = DesktopNetworkSettings.Default;
+
+    /// <summary>The image servers of the picture packs and the downloads' read timeout.</summary>
+    public DesktopPacksSettings PacksSettings { get; init; } = DesktopPacksSettings.Default;
 }

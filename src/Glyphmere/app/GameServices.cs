@@ -21,6 +21,8 @@ public sealed class GameServices : IDisposable
     // Only for Reset: the instance whose facades and exit hook are installed.
     private static GameServices? s_installed;
 
+    private HttpClient? _packDownloadsClient;
+
     public GameServices(GameServicesSettings settings)
     {
         if (s_installed is not null)
@@ -79,6 +81,12 @@ public sealed class GameServices : IDisposable
             GameServicesStatus = CloudSignIn,
         });
         CloudServices.RemoteConfigActivationDidFinish += GameData.RemoteConfigActivationDidFinish;
+
+        // Downloadable picture packs: each content language finds its own pack folders.
+        PackImagesLocation.FollowContentLanguage(() => LanguageIds.LanguageIdStringForType(languageSwitcher.CurrentLanguage));
+        PackServer = new EmbeddedPackServer(Path.Combine(AssetsFolder, "PackServer"));
+        DLC = CreateDLCManager(mainThread, languageSwitcher);
+
         AppDomain.CurrentDomain.ProcessExit += SavePreferencesAtQuit;
         Crashes = new CrashReporter(DataFolder);
         CrashesNotifier.Install(Crashes);
@@ -128,6 +136,12 @@ public sealed class GameServices : IDisposable
     /// <summary>The crash-report service: breadcrumbs, and the crash file of an error nobody handled.</summary>
     public CrashReporter Crashes { get; }
 
+    /// <summary>The pictures of packs 2 and up: whether they must be fetched, the download offer, removal.</summary>
+    public DLCManager DLC { get; }
+
+    /// <summary>The game's own image server, started by the first download that needs it and stopped at quit.</summary>
+    public EmbeddedPackServer PackServer { get; }
+
     /// <summary>Brings the analytics senders up (after the cloud services) and sends what the data layer held meanwhile.</summary>
     public void InitializeAnalytics()
     {
@@ -153,6 +167,10 @@ public sealed class GameServices : IDisposable
         if (s_installed is { } installed)
         {
             installed.Preferences.Save();
+            // A constructor that failed part way leaves these unmade.
+            installed.DLC?.Shutdown(TimeSpan.FromSeconds(2));
+            installed.PackServer?.Dispose();
+            installed._packDownloadsClient?.Dispose();
             installed.CloudServices.RemoteConfigActivationDidFinish -= installed.GameData.RemoteConfigActivationDidFinish;
             AppDomain.CurrentDomain.ProcessExit -= installed.SavePreferencesAtQuit;
             AppDomain.CurrentDomain.UnhandledException -= installed.Crashes.OnUnhandledException;
@@ -171,4 +189,20 @@ public sealed class GameServices : IDisposable
     }
 
     private void SavePreferencesAtQuit(object? sender, EventArgs e) => Preferences.Save();
+
+    private DLCManager CreateDLCManager(MainThreadPoster mainThread, LocalizationLanguageSwitcher languageSwitcher)
+    {
+        var packs = Config.PacksSettings;
+        var readTimeout = TimeSpan.FromSeconds(packs.ReadTimeoutSeconds);
+        _packDownloadsClient = FileDownloaderOptions.CreateClient(readTimeout);
+        return new DLCManager(new DLCManagerServices
+        {
+            PersistentDataFolder = DataFolder,
+            SaveService = SaveService,
+            ContentLanguage = languageSwitcher,
+            ServerImagesPaths = packs.ImageServers,
+            DownloaderOptions = new FileDownloaderOptions { Client = _packDownloadsClient, MainThread = mainThread, ReadTimeout = readTimeout },
+            StartEmbeddedServer = PackServer.StartAsync,
+        });
+    }
 }

@@ -47,6 +47,7 @@ public static class GameStartup
                 () => Manager("DeveloperCrashTrigger", new DeveloperCrashTrigger()),
                 () => AppPauseRelay.Make(services),
                 () => GameServicesManager.Make(services),
+                () => Manager("DLCManager", new DLCManagerDriver { DLC = services.DLC }),
             ],
         });
     }

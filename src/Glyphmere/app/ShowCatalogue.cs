@@ -1,4 +1,5 @@
 using Glyphmere.Board;
+using Glyphmere.Content;
 using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Engine.Scenes;
@@ -42,6 +43,10 @@ public static class ShowCatalogue
         new("popup-energy", "the out-of-moves popup over the level: moves for coins at the configured price, and the restart", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<EnergyPopupVC>()?.Setup(AppConfigHelper.GetEnergyPerRewarded(), showRewardedBtn: false, AppConfigHelper.GetEnergyCoinsCost(), _ => { }).Show(null))),
         new("popup-rewarded-coins", "the offer of coins for a watched advert over the level, as tapping the coins opens it", OverLevel: true, services => ShownLevel.Open(services, level => level.RewardedCoins?.TryToShowRewardedCoinsPopup())),
         new("popup-mid-game", "the encouraging popup half-way through a level, its map lighting up towards the swinging sword, with Continue", OverLevel: true, services => ShownLevel.Open(services, level => level.PopupsController?.Create<MidGameInterstitialPopupVC>()?.Setup(level.MidGameInterstitial?.GetRandomMessage() ?? string.Empty, _ => { }).Show(null))),
+        new("popup-pack-download", "the offer of a pack's pictures (pack 2's), with the download button naming the pack and cancel", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.Idle)),
+        new("popup-pack-downloading", "the pack download under way: its progress bar (at a sample 45 %) and cancel", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.Downloading)),
+        new("popup-pack-unarchiving", "the downloaded pack unpacking: the spinner, cancel shown but disabled", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.Unarchiving)),
+        new("popup-pack-download-error", "the pack download that could not reach the server, offering the download again", OverLevel: true, services => ShownPackDownload.Open(services, PackDownloadPopupState.FailedServerConnect)),
         new("activity-indicator", "the spinner over a dimmed level, as long operations show it (the saved games, say)", OverLevel: true, services => ShownLevel.Open(services, level => ActivityIndicatorBuilder.Build(level.Hud!.HudCanvas.Node, Theme.Default, new UiArt(AssetPaths.ResourcesFolder)).Show(blockTouches: true, timeout: 0f))),
         new("popup-gallery", "the picture gallery over the level, opened as a tap on a picture tile opens it (Left and Right slide between the word's pictures)", OverLevel: true, services => ShownLevel.Open(services, TapFirstPicture)),
         new("level-keyboard", "the level played from the keyboard: the cursor's gold frame over the tile it picked, which stays lifted until its partner is picked", OverLevel: true, services => ShownLevel.Open(services, PickWithTheKeyboard)),

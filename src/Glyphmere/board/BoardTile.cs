@@ -49,7 +49,17 @@ public sealed class BoardTile : Component
     /// <summary>A fragment is never wider than this share of the tile; the board's font shrinks to fit its longest one.</summary>
     public float TextMaxWidth { init => _textMaxWidth = value; }
 
+    /// <summary>Shown in place of a picture that is not on this device yet; none: such a tile shows its bare face.</summary>
+    public Node? PicturePlaceholder { get; init; }
+
+    public IReadOnlyList<Renderer2D> PicturePlaceholderRenderers { get; init; } = [];
+
     public bool IsMoving => _isMoving;
+
+    public bool ShowsPicturePlaceholder => PicturePlaceholder?.ActiveSelf == true;
+
+    /// <summary>The tile's picture is missing: it shows the placeholder that says the picture is being downloaded.</summary>
+    public void ShowPicturePlaceholder() => PicturePlaceholder?.SetActive(true);
 
     public bool IsHinted => _hinted;
 
@@ -168,6 +178,10 @@ public sealed class BoardTile : Component
         yield return HintFrame;
         yield return ImageSpriteRenderer;
         yield return TextLabel;
+        foreach (var renderer in PicturePlaceholderRenderers)
+        {
+            yield return renderer;
+        }
     }
 
     /// <summary>The largest font size at which the fragment fits the tile (its present size when it already does).</summary>

@@ -20,6 +20,7 @@ public static class BoardTileBuilder
         var text = BoardRenderers.Text(node, theme, theme.Board.TileFontSize, theme.Palette.Ink, BoardTile.c_middleLayer, c_textOrder);
         var hintFrame = BoardRenderers.Sprite(node, "HintFrame", art, theme.Art.HintFrame, BoardTile.c_middleLayer, c_hintFrameOrder);
         hintFrame.Node.SetActive(false);
+        var placeholder = PicturePlaceholderBuilder.Build(node, theme, art, c_imageOrder);
         var mover = node.AddComponent<MovementBehavior>();
         return node.AddComponent(new BoardTile
         {
@@ -31,6 +32,8 @@ public static class BoardTileBuilder
             PremiumTileBg = art.Get(theme.Art.PremiumTileBackground),
             TintColor = theme.Palette.CollectedTint,
             TextMaxWidth = theme.Board.TileTextMaxWidth,
+            PicturePlaceholder = placeholder.Node,
+            PicturePlaceholderRenderers = placeholder.Renderers,
         });
     }
 }

@@ -255,6 +255,11 @@ public sealed class GameBoard : Component, IGameBoard
                 }
 
                 view.SetupBoardTile(tile.Text, _cellsGapWeight, picture, premium);
+                if (tile.GetTileType == TileData.TileType.Image && picture is null)
+                {
+                    view.ShowPicturePlaceholder();
+                }
+
                 _tiles[tile] = view;
             }
         }

@@ -25,7 +25,7 @@ public static class TilePictures
         var sprite = tile.TileImageIsDLC() ? LoadDownloaded(tile.PackNumber, path) : AssetsLoader.LoadSpriteFromResources(path);
         if (sprite is null && s_reportedMissing.Add(path))
         {
-            Log.Warning($"Tile picture {path} could not be loaded; the tile shows a blank face.");
+            Log.Warning($"Tile picture {path} could not be loaded; the tile shows the placeholder of a picture being downloaded.");
         }
 
         return sprite;

@@ -22,7 +22,7 @@ public static class EnergyPopupBuilder
         var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
         MessagePopupBuilder.Title(ribbon.Node, theme).Text = LocalizedText.T("kNoMovesTitle");
         MessagePopupBuilder.Paragraph(body.Node, LocalizedText.T("kNoMovesMessage"), theme);
-        var column = Column(body.Node, theme);
+        var column = MessagePopupBuilder.ButtonColumn(body.Node, theme.Energy.ButtonSize.X, theme.Energy.ButtonsSpacing);
 
         var purchase = WideButton(column, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);
         var energy = theme.Energy;
@@ -54,19 +54,8 @@ public static class EnergyPopupBuilder
         return popup;
     }
 
-    private static Node Column(Node body, Theme theme)
-    {
-        var column = UiNodes.Element(body, "Buttons", new Vector2(theme.Energy.ButtonSize.X, 0f));
-        column.Node.AddComponent(new VerticalLayoutGroup { Spacing = theme.Energy.ButtonsSpacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
-        return column.Node;
-    }
-
-    private static Button WideButton(Node column, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook)
-    {
-        var button = MessagePopupBuilder.Button(column, theme, art, look, pressedLook);
-        button.Node.GetComponent<RectTransform>()!.SizeDelta = theme.Energy.ButtonSize;
-        return button;
-    }
+    private static Button WideButton(Node column, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook) =>
+        MessagePopupBuilder.SizedButton(column, theme, art, look, pressedLook, theme.Energy.ButtonSize);
 
     private static Label Amount(Node button, string name, Vector2 offset, Theme theme)
     {

@@ -314,15 +314,22 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
     }
 
     /// <summary>
-    /// Some of the level's pictures did not load (a damaged download): the pack's pictures have to be
-    /// fetched again before the level can be played. Downloading packs is not part of the game yet, so
-    /// the player is told and may try the level again; the pack download replaces this with deleting
-    /// the pack's pictures and <see cref="LevelsController.TryToOpenNextLevel"/>, which fetches them and
-    /// opens the progress's current level.
+    /// Some of the level's pictures did not load: the level is not begun. A downloadable pack's
+    /// pictures are deleted and fetched again through the download offer, and the level opens again
+    /// once they are in (the board meanwhile shows their placeholders). Pictures still missing after
+    /// this run downloaded the pack, or missing from a built-in pack, cannot be fetched again: the
+    /// player is told and may try the level again, so nothing is fetched in a loop.
     /// </summary>
     public void TryToRedownloadPackImages()
     {
-        Log.Warning($"Some pictures of level {_sceneParameters.packNumber}-{_sceneParameters.levelNumber} could not be loaded; the pack's pictures have to be downloaded again.");
+        var pack = _sceneParameters.packNumber;
+        if (DLCManager.IsDLCPack(pack) && LevelsController is not null && !Services.DLC.WasDownloadedThisRun(pack))
+        {
+            LevelsController.RedownloadPicturesAndReopen(_sceneParameters);
+            return;
+        }
+
+        Log.Warning($"Some pictures of level {pack}-{_sceneParameters.levelNumber} could not be loaded; the pack's pictures have to be downloaded again.");
         var retry = new ButtonConfig(LocalizedText.T("kTryAgain"), ButtonConfig.ButtonType.Normal, () => LoadSceneWithParameters(Parameters), true);
         var popup = PopupsController?.Create<MessagePopupVC>()?.Setup(null, new[] { LocalizedText.T("kPackExtractError") }, new[] { retry }, (Engine.Assets.Sprite?)null, TextAlignment.Center);
         popup?.SetHideOnBgTapEnabled(false);

@@ -4,7 +4,6 @@ using Glyphmere.Content;
 using Glyphmere.Engine.Nodes;
 using Glyphmere.Engine.Platform;
 using Glyphmere.Engine.Routines;
-using Glyphmere.Kit;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
 using Glyphmere.Puzzle;
@@ -102,22 +101,50 @@ public sealed class LevelsController : Component
     }
 
     /// <summary>
-    /// Opens the progress's current level when its pack's pictures are here. Downloading a pack's
-    /// pictures is not part of the game yet, so missing pictures are reported as a failed download:
-    /// the note says so and the player stays on this scene.
+    /// Makes sure the pictures of the progress's current pack are here (offering their download or
+    /// update when they must be fetched), then opens the progress's current level.
     /// </summary>
-    public void TryToOpenNextLevel()
-    {
-        var pack = Progress.CurrentPackNumber;
-        if (PackImagesLocation.ImagesArePresent(pack, PackImagesLocation.CurrentLanguageId))
-        {
-            OpenNextLevel();
-            return;
-        }
+    public void TryToOpenNextLevel() => TryToOpenWithPictures(Progress.CurrentPackNumber, OpenNextLevel);
 
-        Log.Warning($"The pictures of pack {pack} are not on this device; the next level stays closed.");
-        PopupsController.Create<MessagePopupVC>()?.SetupInfoMessagePopup("kPackDownloadNetError").Show(null);
+    /// <summary>
+    /// The game scene's way on when its level's pictures did not load: the pack's downloaded pictures
+    /// are deleted, fetched again through the download offer, and the same level opens once they are in.
+    /// </summary>
+    public void RedownloadPicturesAndReopen(SceneParameters level)
+    {
+        Services.DLC.RemoveDownloadedAssetsForPack(level.packNumber);
+        TryToOpenWithPictures(level.packNumber, () => CloseGatesThen(() => GameSC.LoadSceneWithParameters(level)));
     }
+
+    private void TryToOpenWithPictures(int pack, Action open)
+    {
+        var config = Database.GetPackConfig(pack) ?? new LevelPackConfig { Id = pack };
+        var packData = new LevelPackData(config, LevelPackData.PackType.Normal, Database);
+        Services.TryToStartPackDownloading(packData, PopupsController, status => PackDownloadDidFinish(status, open));
+    }
+
+    private void PackDownloadDidFinish(DLCManager.DownloadStatus status, Action open)
+    {
+        switch (status)
+        {
+            case DLCManager.DownloadStatus.NoNeedToDownload:
+            case DLCManager.DownloadStatus.Downloaded:
+                open();
+                break;
+            case DLCManager.DownloadStatus.NetworkError:
+            case DLCManager.DownloadStatus.ExtractError:
+                // The popup says what went wrong and offers the download again; the player stays here.
+                break;
+            case DLCManager.DownloadStatus.Cancelled:
+                LeaveAfterCancelledDownload();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(status), status, "Not a pack download status.");
+        }
+    }
+
+    /// <summary>A cancelled download closes the gates and goes back to the main menu.</summary>
+    private void LeaveAfterCancelledDownload() => OpenMainMenu();
 
     /// <summary>Loads the game scene on the progress's current level, from its saved arrangement when there is one.</summary>
     public void OpenNextLevel()

@@ -165,7 +165,7 @@ public sealed class LevelSelectionSC : Component
     private Sprite? Thumbnail(LevelConfig level)
     {
         var path = level.GetFullThumbnailPath(_localeProgress!.Locale);
-        return level.PackNumber >= PackImagesLocation.c_firstDownloadablePack ? TilePictures.LoadDownloaded(level.PackNumber, path) : BuiltInResources.LoadSprite(path);
+        return DLCManager.IsDLCPack(level.PackNumber) ? TilePictures.LoadDownloaded(level.PackNumber, path) : BuiltInResources.LoadSprite(path);
     }
 
     private void DeselectOtherCells(LevelCellVC tapped)

@@ -68,13 +68,26 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
             return;
         }
 
-        if (!PackPicturesArePresent(pack))
-        {
-            return;
-        }
+        Services.TryToStartPackDownloading(pack, PopupsController, status => PackDownloadDidFinish(status, pack));
+    }
 
-        Services.GameData.GetCurrentLocaleProgress().SetCurrentPackNumber(pack.Config.Id);
-        LevelSelectionSC.LoadSceneWithParameters(new LevelSelectionSC.SceneParameters(pack.Config.Id, showGates: false));
+    /// <summary>The pack's map opens once its pictures are here; a cancelled or failed download leaves the player on the menu (the popup said why).</summary>
+    private void PackDownloadDidFinish(DLCManager.DownloadStatus status, LevelPackData pack)
+    {
+        switch (status)
+        {
+            case DLCManager.DownloadStatus.NoNeedToDownload:
+            case DLCManager.DownloadStatus.Downloaded:
+                Services.GameData.GetCurrentLocaleProgress().SetCurrentPackNumber(pack.Config.Id);
+                LevelSelectionSC.LoadSceneWithParameters(new LevelSelectionSC.SceneParameters(pack.Config.Id, showGates: false));
+                break;
+            case DLCManager.DownloadStatus.Cancelled:
+            case DLCManager.DownloadStatus.NetworkError:
+            case DLCManager.DownloadStatus.ExtractError:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(status), status, "Not a pack download status.");
+        }
     }
 
     public void LockButtonTapped() => ShowNote(LocalizedText.T("kLockedPackMsg"));
@@ -251,23 +264,6 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
         var available = pack.IsAvailable(Services.GameData.GetCurrentLocaleProgress());
         StartButton.Node.SetActive(available);
         LockButton.Node.SetActive(!available);
-    }
-
-    /// <summary>
-    /// Whether the pack's pictures are here. Downloading them is the picture packs' manager's work
-    /// (DLCManager.TryToStartPackDownloading); until it exists a pack whose pictures are missing stays
-    /// closed with a note.
-    /// </summary>
-    private bool PackPicturesArePresent(LevelPackData pack)
-    {
-        if (PackImagesLocation.ImagesArePresent(pack.Config.Id, PackImagesLocation.CurrentLanguageId))
-        {
-            return true;
-        }
-
-        Log.Warning($"The pictures of pack {pack.Config.Id} are not on this device; its map stays closed.");
-        PopupsController.Create<MessagePopupVC>()?.SetupInfoMessagePopup("kPackDownloadNetError").Show(null);
-        return false;
     }
 
     private void ShowNote(string message) =>

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Glyphmere.App;
 using Glyphmere.Board;
+using Glyphmere.Content;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Gameplay;
 using Glyphmere.GameTests.Gameplay;
@@ -73,6 +74,15 @@ public sealed class ShowCatalogueTests
         ["settings-about"] = ("SettingsScene", SettingsSC.TabType.GameInfo),
         ["popup-language"] = ("SettingsScene", SettingsSC.TabType.Settings),
         ["cheats"] = ("CheatsScene", null),
+    };
+
+    // The state of the pack download popup each of its screens shows.
+    private static readonly Dictionary<string, PackDownloadPopupState> s_packDownloadStates = new()
+    {
+        ["popup-pack-download"] = PackDownloadPopupState.Idle,
+        ["popup-pack-downloading"] = PackDownloadPopupState.Downloading,
+        ["popup-pack-unarchiving"] = PackDownloadPopupState.Unarchiving,
+        ["popup-pack-download-error"] = PackDownloadPopupState.FailedServerConnect,
     };
 
     // The main menu and the level map, each with what must be true of it once it is up.
@@ -184,6 +194,16 @@ public sealed class ShowCatalogueTests
         else if (s_settingsScenes.TryGetValue(name, out var shown))
         {
             AssertSettingsSceneIsUp(game, name, shown.Scene, shown.Tab);
+        }
+        else if (s_packDownloadStates.TryGetValue(name, out var packDownloadState))
+        {
+            AssertSampleLevelIsUp(game);
+            var popups = game.Controller!.PopupsController!;
+            Assert.True(game.Host.RunUntil(() => popups.GetFrontPopupVC() is PackDownloadPopupVC { IsAnimating: false }, 300), $"the popup of {name} did not open");
+            var popup = (PackDownloadPopupVC)popups.GetFrontPopupVC()!;
+            Assert.Equal(packDownloadState, popup.State);
+            Assert.Equal(packDownloadState == PackDownloadPopupState.Downloading, popup.ProgressBar.Node.ActiveInHierarchy);
+            Assert.DoesNotContain("kPack", popup.MessageLabel.Text, StringComparison.Ordinal);
         }
         else if (s_menuScreens.TryGetValue(name, out var isUp))
         {

@@ -1,5 +1,8 @@
+using System.IO.Compression;
 using Glyphmere.App;
 using Glyphmere.Board;
+using Glyphmere.Content;
+using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Hosts;
 using Glyphmere.Gameplay;
 using Glyphmere.Kit;
@@ -113,6 +116,19 @@ internal sealed class GameScene : IDisposable
 
     /// <summary>Presses Continue on the level-complete popup, as the player does to go on.</summary>
     public void ContinueFromLevelComplete() => Host.Click(WaitForLevelCompletePopup().ContinueBtn.Node);
+
+    /// <summary>
+    /// The pack's pictures unpacked from the shipped archive and recorded as installed, as a finished
+    /// download leaves them; before the first frame, the game scene opens a level of the pack with them.
+    /// </summary>
+    public GameScene InstallPack(int pack)
+    {
+        ZipFile.ExtractToDirectory(
+            Path.Combine(AssetPaths.Root, "PackServer", $"pack_{pack}_version_1_en.zip"),
+            Path.Combine(DataFolder, PackImagesLocation.c_packsFolderName));
+        Services.DLC.SetDownloadedPackVersion(pack, 1);
+        return this;
+    }
 
     /// <summary>Stores an answer to the consent question, as the popup's OK does.</summary>
     public static void GiveConsent(AppPolicyService policy, int age)

@@ -144,16 +144,16 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void A_level_whose_pictures_do_not_load_is_not_begun_and_says_they_must_be_downloaded_again()
+    public void A_level_whose_pictures_do_not_load_is_not_begun_and_offers_the_packs_download()
     {
         using var log = new LogRecorder();
         using var game = new GameScene((2, 1));
         game.Host.Step(1);
 
         Assert.False(game.Board.AllTileImagesValid);
-        var note = Assert.IsType<Glyphmere.Shell.MessagePopupVC>(game.Controller!.PopupsController!.GetFrontPopupVC());
-        Assert.Equal(Glyphmere.Localization.LocalizedText.T("kPackExtractError"), note.MessageLabel!.Text);
-        Assert.False(note.HideOnBgTapEnabled);
+        var offer = Assert.IsType<Glyphmere.Shell.PackDownloadPopupVC>(game.Controller!.PopupsController!.GetFrontPopupVC());
+        Assert.Equal(Glyphmere.Content.PackDownloadPopupState.Idle, offer.State);
+        Assert.False(offer.HideOnBgTapEnabled);
         Assert.DoesNotContain("Level 2-1 started", log.Messages);
     }
 

@@ -1,9 +1,6 @@
 using System.Diagnostics;
-using System.IO.Compression;
 using Glyphmere.App;
 using Glyphmere.Board;
-using Glyphmere.Content;
-using Glyphmere.Engine.Assets;
 using Glyphmere.Engine.Platform;
 using Glyphmere.Gameplay;
 using Glyphmere.Puzzle;
@@ -134,7 +131,7 @@ public sealed class LevelsFlowTests
     }
 
     [Fact]
-    public void After_a_packs_last_level_a_pack_whose_pictures_are_missing_stays_closed_with_a_note()
+    public void After_a_packs_last_level_a_pack_whose_pictures_are_missing_is_offered_for_download_and_cancel_opens_the_main_menu()
     {
         using var game = new GameScene((1, 50));
         PlaceProgressAt(game, 1, 50);
@@ -143,10 +140,12 @@ public sealed class LevelsFlowTests
         game.ContinueFromLevelComplete();
         game.Host.Click(WaitForPopup<PackCompletePopupVC>(game).ContinueButton.Node);
 
-        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is not null, 600), "no note about the pictures");
-        game.Host.Step(3);
-        Assert.Equal((1, 50), (game.Controller!.Parameters.packNumber, game.Controller.Parameters.levelNumber));
+        var offer = WaitForPopup<PackDownloadPopupVC>(game);
+        Assert.Equal(game.Services.GameData.MainDbService!.GetPackConfig(2)!.Name, offer.TitleLabel.Text);
+        game.Host.Click(offer.CancelButton.Node);
+        Assert.True(game.Host.RunUntil(() => game.Host.Scenes.ActiveScene.FindComponent<MainMenuSC>() is { IsSetUp: true }, GameScene.s_startUpPatience), "the main menu did not open");
         Assert.Equal((2, 1), CurrentPosition(game));
+        Assert.False(Directory.Exists(game.Services.DLC.GetDLCPackFolderPath(2)));
     }
 
     [Fact]
@@ -154,7 +153,7 @@ public sealed class LevelsFlowTests
     {
         using var game = new GameScene((1, 50));
         PlaceProgressAt(game, 1, 50);
-        UnpackPictures(game, pack: 2);
+        game.InstallPack(2);
 
         Solve(game);
         game.ContinueFromLevelComplete();
@@ -173,7 +172,7 @@ public sealed class LevelsFlowTests
         try
         {
             using var game = new GameScene(new LaunchOptions { Level = (3, 25), Ads = LaunchOptions.AdsMode.Dummy });
-            UnpackPictures(game, pack: 3);
+            game.InstallPack(3);
             game.WaitUntilSetUp();
             var shown = ReadyInterstitial(game, interval: 0f, shownRecently: false);
             PlaceProgressAt(game, 3, 25);
@@ -217,12 +216,6 @@ public sealed class LevelsFlowTests
 
         Assert.Equal(GameController.GameState.GameOver, controller.GameController!.CurrentState);
     }
-
-    /// <summary>The pack's pictures, as a finished download leaves them in the data folder.</summary>
-    internal static void UnpackPictures(GameScene game, int pack) =>
-        ZipFile.ExtractToDirectory(
-            Path.Combine(AssetPaths.Root, "PackServer", $"pack_{pack}_version_1_en.zip"),
-            Path.Combine(game.DataFolder, PackImagesLocation.c_packsFolderName));
 
     /// <summary>The player arrived at the level by playing, so the progress stands on it.</summary>
     private static void PlaceProgressAt(GameScene game, int pack, int level) =>

@@ -126,17 +126,18 @@ public sealed class SettingsSceneTests
         screen.WaitForPopup<SignInPopupVC>().Hide();
         Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<SignInPopupVC>() is null, 300), "the sign-in popup did not go");
 
-        // Removing the pictures asks first; its Remove button then says it cannot be done in this build.
+        // Removing the pictures asks first; its Remove button empties the downloaded pictures' folder.
+        var downloaded = Path.Combine(screen.Game.DataFolder, "DLCPackImages", "pack_2_en");
+        Directory.CreateDirectory(downloaded);
+        File.WriteAllText(Path.Combine(downloaded, "img_201-1-1.jpg"), "picture");
         screen.Click("OffloadImagesButton");
         var prompt = screen.WaitForPopup<MessagePopupVC>();
         Assert.Equal(LocalizedText.T("kImagesOffloadPrompt"), prompt.MessageLabel!.Text);
         screen.Host.Click(prompt.Buttons.First(button => button.Node.FindChild("Label")?.GetComponent<Label>()?.Text == LocalizedText.T("kOffload")).Node);
-        Assert.True(screen.Host.RunUntil(() => screen.Popups.GetFrontPopupVC() is MessagePopupVC { IsAnimating: false } shown && shown != prompt, 300), "no note came up");
-        var offloadNote = (MessagePopupVC)screen.Popups.GetFrontPopupVC()!;
-        Assert.Equal(LocalizedText.T("kOffloadUnavailable"), offloadNote.MessageLabel!.Text);
+        Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is null, 300), "the prompt did not go");
+        Assert.False(Directory.Exists(downloaded));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(screen.Game.DataFolder, "DLCPackImages")));
         Assert.Equal("SettingsScene", screen.Host.Scenes.ActiveScene.Name);
-        offloadNote.Hide();
-        Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is null, 300), "the note did not go");
 
         // Signed in, the cloud-saves screen opens.
         bool? signedIn = null;

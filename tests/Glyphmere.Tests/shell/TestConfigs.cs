@@ -32,4 +32,15 @@ internal static class TestConfigs
             NetworkSettings = new DesktopNetworkSettings(required, checkAddress, timeoutSeconds: 2f),
         };
     }
+
+    /// <summary>Picture packs from <paramref name="servers"/> instead of the embedded server, with a read timeout of <paramref name="readTimeoutSeconds"/>.</summary>
+    public static LoadedAppConfig WithImageServers(float readTimeoutSeconds, params string[] servers)
+    {
+        var shipped = Shipped;
+        return new LoadedAppConfig(shipped.ConfigData, shipped.AppEconomicsData, shipped.RemoteConfigSettings)
+        {
+            DesktopAds = shipped.DesktopAds,
+            PacksSettings = new DesktopPacksSettings(servers, readTimeoutSeconds),
+        };
+    }
 }

@@ -106,6 +106,22 @@ public static class MessagePopupBuilder
         return button;
     }
 
+    /// <summary>A column of buttons stacked one under another, as wide as its buttons and as tall as they are together.</summary>
+    internal static Node ButtonColumn(Node body, float width, float spacing)
+    {
+        var column = UiNodes.Element(body, "Buttons", new Vector2(width, 0f));
+        column.Node.AddComponent(new VerticalLayoutGroup { Spacing = spacing, ControlChildCrossSize = false, CrossAlignment = 0.5f, FitContent = true });
+        return column.Node;
+    }
+
+    /// <summary>A popup button of its own size (a wide one in a column, say).</summary>
+    internal static Button SizedButton(Node container, Theme theme, UiArt art, ArtPiece look, ArtPiece pressedLook, Vector2 size)
+    {
+        var button = Button(container, theme, art, look, pressedLook);
+        button.Node.GetComponent<RectTransform>()!.SizeDelta = size;
+        return button;
+    }
+
     /// <summary>Keeps a label to one line: a text too long for it shrinks below the designed size instead of wrapping.</summary>
     private static void FitOnOneLine(Label label)
     {

@@ -18,7 +18,7 @@ public static class PopupsControllerBuilder
         return canvas.AddComponent(new PopupsController
         {
             PopupsParent = canvas,
-            CommonPopups = new[] { MessagePopupBuilder.Template(theme, art), SignInPopupBuilder.Template(theme, art) },
+            CommonPopups = new[] { MessagePopupBuilder.Template(theme, art), SignInPopupBuilder.Template(theme, art), PackDownloadPopupBuilder.Template(theme, art) },
             SceneSpecificPopups = sceneSpecificPopups,
         });
     }

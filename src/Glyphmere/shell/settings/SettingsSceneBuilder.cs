@@ -58,6 +58,7 @@ public static class SettingsSceneBuilder
             CopyrightLabel = infoTab.Copyright,
             CopyrightDesignedText = LocalizedText.T("kCopyright"),
             HonorMentionsLabel = infoTab.Credits,
+            RemoveAllDownloadedImages = context.Services.DLC.RemoveAllDownloadedImages,
         });
         back.Clicked += controller.BackBtnTapped;
         settingsTab.Sound.ValueChanged += _ => controller.SoundSwitchTapped();

@@ -157,6 +157,9 @@ public sealed class ArtCatalogue
 
     public ArtPiece LockedBadge { get; init; } = ArtPiece.Ui("icon_lock");
 
+    // The pack download popup and the board's placeholder of a picture still to be downloaded (the progress bars are shared).
+    public ArtPiece DownloadPicture { get; init; } = ArtPiece.Ui("icon_cloud");
+
     public ArtPiece ProgressTrack { get; init; } = ArtPiece.Ui("progress_track", sliced: true);
 
     public ArtPiece ProgressFill { get; init; } = ArtPiece.Ui("progress_fill", sliced: true);

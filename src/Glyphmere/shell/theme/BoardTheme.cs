@@ -27,4 +27,20 @@ public sealed class BoardTheme
 
     /// <summary>How far the premium crest hangs below the middle of the pole, as a share of its own height.</summary>
     public float InsigniaDrop { get; init; } = 0.3f;
+
+    /// <summary>The placeholder of a picture still to be downloaded: a cloud with a down arrow over a short note.</summary>
+    public float PlaceholderCloudScale { get; init; } = 0.42f;
+
+    public Microsoft.Xna.Framework.Vector3 PlaceholderCloudOffset { get; init; } = new(0f, 0.08f, 0f);
+
+    public float PlaceholderArrowScale { get; init; } = 0.22f;
+
+    public Microsoft.Xna.Framework.Vector3 PlaceholderArrowOffset { get; init; } = new(0f, 0.05f, 0f);
+
+    public float PlaceholderFontSize { get; init; } = 0.16f;
+
+    public Microsoft.Xna.Framework.Vector3 PlaceholderTextOffset { get; init; } = new(0f, -0.3f, 0f);
+
+    /// <summary>The note never gets wider than this part of the tile.</summary>
+    public float PlaceholderTextMaxWidth { get; init; } = 0.76f;
 }

@@ -45,6 +45,9 @@ public sealed class Theme
     /// <summary>The rewarded-coins and mid-game popups' layout, in reference units.</summary>
     public AdPopupsTheme AdPopups { get; init; } = new();
 
+    /// <summary>The pack download popup's layout, in reference units.</summary>
+    public PackDownloadTheme PackDownload { get; init; } = new();
+
     /// <summary>The main menu and its castles, in reference units.</summary>
     public MenuTheme Menu { get; init; } = new();
 
