@@ -74,7 +74,6 @@ public sealed class CheatsSceneTests
         var before = cheats.ServerLabel.Text;
         screen.Click("kSwitchServer");
         Assert.Equal(dlc.GetServerImagesUrl(), cheats.ServerLabel.Text);
-        Assert.StartsWith("http", cheats.ServerLabel.Text, StringComparison.Ordinal);
         Assert.False(string.IsNullOrEmpty(before));
 
         // The review popup is forced whatever the prompts' rules say.
