@@ -255,7 +255,7 @@ public sealed class SavedGamesSC : Component
     private void RestoreGame(PlayerData record)
     {
         Services.GameData.ChangePlayerData(record);
-        SavedGamesNavigation.OpenMainMenu(Services);
+        SavedGamesNavigation.OpenMainMenu();
         AnalyticsHelper.LogPlayerDataRestoreFromCloud();
     }
 
@@ -288,7 +288,7 @@ public sealed class SavedGamesSC : Component
         LoadDataFromCloud();
     }
 
-    public void BackBtnTapped() => SavedGamesNavigation.OpenSettings(Services);
+    public void BackBtnTapped() => SavedGamesNavigation.OpenSettings();
 
     /// <summary>Saves this machine's progress to its cloud save now, then lists again; a failure says why and loses nothing.</summary>
     public void SaveNowBtnTapped()

@@ -92,17 +92,8 @@ public sealed class MainMenuSC : Component, IGesturesDetectorDelegate
 
     public void LockButtonTapped() => ShowNote(LocalizedText.T("kLockedPackMsg"));
 
-    /// <summary>The settings screen once the game has one; until then a note says it is on its way.</summary>
-    public void SettingsBtnTapped()
-    {
-        if (EngineRuntime.Current.Scenes.IsRegistered(ScenesHelper.SceneType.SettingsScene.ToString()))
-        {
-            ScenesHelper.OpenScene(ScenesHelper.SceneType.SettingsScene);
-            return;
-        }
-
-        ShowNote(LocalizedText.T("kNotAvailableYet"));
-    }
+    /// <summary>The settings screen.</summary>
+    public void SettingsBtnTapped() => ScenesHelper.OpenScene(ScenesHelper.SceneType.SettingsScene);
 
     /// <summary>The achievements screen when signed in to the game services, else the sign-in popup.</summary>
     public void AchievementsBtnTapped()

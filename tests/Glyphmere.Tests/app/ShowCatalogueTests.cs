@@ -66,6 +66,15 @@ public sealed class ShowCatalogueTests
         ["no-internet"] = "kInternetFailText",
     };
 
+    // The state of the pack download popup each of its screens shows.
+    private static readonly Dictionary<string, PackDownloadPopupState> s_packDownloadStates = new()
+    {
+        ["popup-pack-download"] = PackDownloadPopupState.Idle,
+        ["popup-pack-downloading"] = PackDownloadPopupState.Downloading,
+        ["popup-pack-unarchiving"] = PackDownloadPopupState.Unarchiving,
+        ["popup-pack-download-error"] = PackDownloadPopupState.FailedServerConnect,
+    };
+
     // The settings scene on the tab each name shows, and the developer screen (no tab).
     private static readonly Dictionary<string, (string Scene, SettingsSC.TabType? Tab)> s_settingsScenes = new()
     {
@@ -74,15 +83,6 @@ public sealed class ShowCatalogueTests
         ["settings-about"] = ("SettingsScene", SettingsSC.TabType.GameInfo),
         ["popup-language"] = ("SettingsScene", SettingsSC.TabType.Settings),
         ["cheats"] = ("CheatsScene", null),
-    };
-
-    // The state of the pack download popup each of its screens shows.
-    private static readonly Dictionary<string, PackDownloadPopupState> s_packDownloadStates = new()
-    {
-        ["popup-pack-download"] = PackDownloadPopupState.Idle,
-        ["popup-pack-downloading"] = PackDownloadPopupState.Downloading,
-        ["popup-pack-unarchiving"] = PackDownloadPopupState.Unarchiving,
-        ["popup-pack-download-error"] = PackDownloadPopupState.FailedServerConnect,
     };
 
     // The main menu and the level map, each with what must be true of it once it is up.
@@ -191,10 +191,6 @@ public sealed class ShowCatalogueTests
             AssertSampleLevelIsUp(game);
             AssertLevelEndPopupIsUp(game, titleKey);
         }
-        else if (s_settingsScenes.TryGetValue(name, out var shown))
-        {
-            AssertSettingsSceneIsUp(game, name, shown.Scene, shown.Tab);
-        }
         else if (s_packDownloadStates.TryGetValue(name, out var packDownloadState))
         {
             AssertSampleLevelIsUp(game);
@@ -204,6 +200,10 @@ public sealed class ShowCatalogueTests
             Assert.Equal(packDownloadState, popup.State);
             Assert.Equal(packDownloadState == PackDownloadPopupState.Downloading, popup.ProgressBar.Node.ActiveInHierarchy);
             Assert.DoesNotContain("kPack", popup.MessageLabel.Text, StringComparison.Ordinal);
+        }
+        else if (s_settingsScenes.TryGetValue(name, out var shown))
+        {
+            AssertSettingsSceneIsUp(game, name, shown.Scene, shown.Tab);
         }
         else if (s_menuScreens.TryGetValue(name, out var isUp))
         {

@@ -1,3 +1,4 @@
+using Glyphmere.Content;
 using Glyphmere.Engine.Ui;
 using Glyphmere.Localization;
 using Glyphmere.Progress;
@@ -126,18 +127,17 @@ public sealed class SettingsSceneTests
         screen.WaitForPopup<SignInPopupVC>().Hide();
         Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<SignInPopupVC>() is null, 300), "the sign-in popup did not go");
 
-        // Removing the pictures asks first; its Remove button empties the downloaded pictures' folder.
-        var downloaded = Path.Combine(screen.Game.DataFolder, "DLCPackImages", "pack_2_en");
+        // Removing the pictures asks first; its Remove button then deletes the downloaded packs' folders.
+        var downloaded = PackImagesLocation.PackFolder(2, PackImagesLocation.CurrentLanguageId);
         Directory.CreateDirectory(downloaded);
         File.WriteAllText(Path.Combine(downloaded, "img_201-1-1.jpg"), "picture");
         screen.Click("OffloadImagesButton");
         var prompt = screen.WaitForPopup<MessagePopupVC>();
         Assert.Equal(LocalizedText.T("kImagesOffloadPrompt"), prompt.MessageLabel!.Text);
         screen.Host.Click(prompt.Buttons.First(button => button.Node.FindChild("Label")?.GetComponent<Label>()?.Text == LocalizedText.T("kOffload")).Node);
-        Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is null, 300), "the prompt did not go");
-        Assert.False(Directory.Exists(downloaded));
-        Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(screen.Game.DataFolder, "DLCPackImages")));
+        Assert.True(screen.Host.RunUntil(() => !Directory.Exists(downloaded), 300), "the downloaded pictures were not removed");
         Assert.Equal("SettingsScene", screen.Host.Scenes.ActiveScene.Name);
+        Assert.True(screen.Host.RunUntil(() => screen.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is null, 300), "the question did not go");
 
         // Signed in, the cloud-saves screen opens.
         bool? signedIn = null;

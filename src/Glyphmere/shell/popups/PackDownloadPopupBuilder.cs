@@ -62,7 +62,7 @@ public static class PackDownloadPopupBuilder
         var track = UiNodes.Image(group.Node, "ProgressBar", theme.Palette.AsPainted, layout.ProgressBarSize, art.Get(theme.Art.ProgressTrack));
         Anchors.Center.Place(track.RectTransform, layout.ProgressBarSize, layout.ProgressBarOffset);
         var front = UiNodes.Image(track.Node, "ProgressBarFront", theme.Palette.AsPainted, layout.ProgressBarSize, art.Get(theme.Art.ProgressFill));
-        Anchors.MiddleLeft.Place(front.RectTransform, new Vector2(layout.ProgressBarMinFrontWidth, layout.ProgressBarSize.Y));
+        Anchors.Left.Place(front.RectTransform, new Vector2(layout.ProgressBarMinFrontWidth, layout.ProgressBarSize.Y));
         var percent = UiNodes.Label(group.Node, "Percent", string.Empty, layout.PercentFontSize, theme.Palette.Ink, layout.PercentSize, FontLibrary.Get(theme.Fonts.Heading));
         Anchors.Center.Place(percent.RectTransform, layout.PercentSize, layout.PercentOffset);
         return (group, front, percent);

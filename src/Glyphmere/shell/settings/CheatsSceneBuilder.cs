@@ -74,12 +74,12 @@ public static class CheatsSceneBuilder
         var row = UiNodes.Element(column, name + "Row", new Vector2(rowWidth, layout.CheatsRowHeight));
         var nameWidth = rowWidth - layout.CheatsFieldSize.X - layout.CheatsApplyButtonSize.X - 2 * layout.RowItemSpacing;
         var label = UiNodes.Label(row.Node, "Name", LocalizedText.T(nameKey), layout.CheatsFontSize, theme.Palette.Ink, new Vector2(nameWidth, layout.CheatsRowHeight), FontLibrary.Get(theme.Fonts.Heading));
-        Anchors.MiddleLeft.Place(label.RectTransform, label.RectTransform.SizeDelta);
+        Anchors.Left.Place(label.RectTransform, label.RectTransform.SizeDelta);
         label.Alignment = TextAlignment.Left;
         SettingsPageBuilder.FitOnOneLine(label);
 
         var frame = UiNodes.Image(row.Node, name + "Field", theme.Palette.AsPainted, layout.CheatsFieldSize, art.Get(theme.Art.InputFieldFrame));
-        Anchors.MiddleLeft.Place(frame.RectTransform, layout.CheatsFieldSize, new Vector2(nameWidth + layout.RowItemSpacing, 0f));
+        Anchors.Left.Place(frame.RectTransform, layout.CheatsFieldSize, new Vector2(nameWidth + layout.RowItemSpacing, 0f));
         var text = UiNodes.Label(frame.Node, "Text", string.Empty, layout.CheatsFontSize, theme.Palette.Ink, layout.CheatsFieldSize, FontLibrary.Get(theme.Fonts.Heading));
         text.RectTransform.Stretch();
         SettingsPageBuilder.FitOnOneLine(text);

@@ -68,10 +68,10 @@ public static class SettingsPageBuilder
         var layout = theme.Settings;
         var row = UiNodes.Image(column, name, theme.Palette.Invisible, new Vector2(RowWidth(theme), layout.RowHeight));
         var iconImage = Icon(row.Node, "Icon", icon, layout.RowIconSize, theme);
-        Anchors.MiddleLeft.Place(iconImage.RectTransform, layout.RowIconSize);
+        Anchors.Left.Place(iconImage.RectTransform, layout.RowIconSize);
         var nameWidth = RowWidth(theme) - layout.RowIconSize.X - controlWidth - 2 * layout.RowItemSpacing;
         var label = UiNodes.Label(row.Node, "Name", text, layout.RowFontSize, theme.Palette.Ink, new Vector2(nameWidth, layout.RowHeight), FontLibrary.Get(theme.Fonts.Heading));
-        Anchors.MiddleLeft.Place(label.RectTransform, label.RectTransform.SizeDelta, new Vector2(layout.RowIconSize.X + layout.RowItemSpacing, 0f));
+        Anchors.Left.Place(label.RectTransform, label.RectTransform.SizeDelta, new Vector2(layout.RowIconSize.X + layout.RowItemSpacing, 0f));
         label.Alignment = TextAlignment.Left;
         FitOnOneLine(label);
         return (row, label);
@@ -106,7 +106,7 @@ public static class SettingsPageBuilder
         var insets = layout.PageButtonInsets;
         var iconImage = Icon(image.Node, "Icon", icon, layout.PageButtonIconSize, theme);
         // Level with the text, whose box stands clear of the button's raised lower rim.
-        Anchors.MiddleLeft.Place(iconImage.RectTransform, layout.PageButtonIconSize, new Vector2(insets.Left, (insets.Bottom - insets.Top) / 2f));
+        Anchors.Left.Place(iconImage.RectTransform, layout.PageButtonIconSize, new Vector2(insets.Left, (insets.Bottom - insets.Top) / 2f));
         var label = UiNodes.Label(image.Node, "Label", text, layout.PageButtonFontSize, theme.Palette.Parchment, layout.PageButtonSize, FontLibrary.Get(theme.Fonts.Heading));
         var textLeft = insets.Left + (int)layout.PageButtonIconSize.X + insets.Left / 2;
         Anchors.Stretch.Inset(label.RectTransform, new RectOffset(left: textLeft, right: insets.Right, top: insets.Top, bottom: insets.Bottom));

@@ -83,11 +83,8 @@ public sealed class SettingsSC : Component
     /// <summary>Opens the links and the mail; the shared opener unless given.</summary>
     public LinkOpener? LinkOpener { get; init; }
 
-    /// <summary>
-    /// Removes every downloaded pack picture; set where the downloads are wired in. Without it the
-    /// remove-pictures button says the pictures cannot be removed in this build.
-    /// </summary>
-    public Action? RemoveAllDownloadedImages { get; init; }
+    /// <summary>Removes every downloaded pack picture (the picture packs' manager).</summary>
+    public required Action RemoveAllDownloadedImages { get; init; }
 
     /// <summary>Taps on the sound switch during this visit.</summary>
     public int SoundTapCount => _soundTapCount;
@@ -204,27 +201,12 @@ public sealed class SettingsSC : Component
 
     // ---- Where the other screens are reached ----
 
-    /// <summary>Opens the cloud saves screen when the game has one; until it does, a note says so.</summary>
-    public void OpenSavedGamesScene()
-    {
-        if (ScenesHelper.IsRegistered(ScenesHelper.SceneType.SavedGamesScene))
-        {
-            ScenesHelper.OpenScene(ScenesHelper.SceneType.SavedGamesScene);
-            return;
-        }
+    /// <summary>Opens the cloud saves screen.</summary>
+    public void OpenSavedGamesScene() => ScenesHelper.OpenScene(ScenesHelper.SceneType.SavedGamesScene);
 
-        PopupsController.ShowInfoNote("kSavedGamesUnavailable");
-    }
-
-    /// <summary>Removes the downloaded pack pictures where the downloads are wired in; otherwise a note says it cannot be done yet.</summary>
+    /// <summary>Removes the downloaded pack pictures; a pack's map offers its download again.</summary>
     public void RemoveDownloadedPictures()
     {
-        if (RemoveAllDownloadedImages is null)
-        {
-            PopupsController.ShowInfoNote("kOffloadUnavailable");
-            return;
-        }
-
         RemoveAllDownloadedImages();
         Log.Info("SettingsSC: downloaded pack images removed");
     }

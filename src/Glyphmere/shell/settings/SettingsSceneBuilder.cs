@@ -44,6 +44,7 @@ public static class SettingsSceneBuilder
         {
             Services = context.Services,
             ReviewController = review,
+            RemoveAllDownloadedImages = context.Services.DLC.RemoveAllDownloadedImages,
             VersionLabel = infoTab.Version,
             LanguageImage = settingsTab.Flag,
             LanguageLabel = settingsTab.LanguageName,
@@ -58,7 +59,6 @@ public static class SettingsSceneBuilder
             CopyrightLabel = infoTab.Copyright,
             CopyrightDesignedText = LocalizedText.T("kCopyright"),
             HonorMentionsLabel = infoTab.Credits,
-            RemoveAllDownloadedImages = context.Services.DLC.RemoveAllDownloadedImages,
         });
         back.Clicked += controller.BackBtnTapped;
         settingsTab.Sound.ValueChanged += _ => controller.SoundSwitchTapped();

@@ -29,11 +29,11 @@ public readonly record struct Anchors(Vector2 Min, Vector2 Max, Vector2 Pivot)
     /// <summary>Along the parent's bottom edge, as wide as the parent, standing on it.</summary>
     public static Anchors BottomStretch { get; } = new(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f));
 
-    /// <summary>At the middle of the parent's left edge, growing to the right from it (a progress bar's filled part).</summary>
-    public static Anchors MiddleLeft { get; } = new(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
-
     /// <summary>At the middle of the parent's top edge, hanging down from it.</summary>
     public static Anchors Top { get; } = new(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+
+    /// <summary>At the middle of the parent's left edge, reaching right from it.</summary>
+    public static Anchors Left { get; } = new(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
 
     /// <summary>At the middle of the parent's right edge, reaching left from it.</summary>
     public static Anchors Right { get; } = new(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f));
