@@ -16,7 +16,6 @@ namespace Glyphmere.App;
 public sealed class GameServices : IDisposable
 {
     public const string c_preferencesFileName = "preferences.json";
-    public static readonly AppLanguage[] s_supportedLanguages = { AppLanguage.English, AppLanguage.Russian };
 
     // Only for Reset: the instance whose facades and exit hook are installed.
     private static GameServices? s_installed;
@@ -41,7 +40,7 @@ public sealed class GameServices : IDisposable
         PackImagesLocation.PersistentDataPath = DataFolder;
 
         Config = settings.Config ?? AppConfigLoader.Load(Path.Combine(AssetsFolder, "Config", "app_config.json"));
-        Localization = new LocalizationService(settings.TextCatalogue, SaveService, s_supportedLanguages);
+        Localization = new LocalizationService(settings.TextCatalogue, SaveService, LanguagesConfig.ShippedLanguages);
         var languageSwitcher = new LocalizationLanguageSwitcher(Localization);
         Settings = new SettingsManager(Config, SettingsManager.DefaultDatabaseNames, new SettingsManagerServices
         {

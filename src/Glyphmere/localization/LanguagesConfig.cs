@@ -15,6 +15,15 @@ public sealed class LanguagesConfig
     {
         (AppLanguage.English, "English"),
         (AppLanguage.Russian, "Русский"),
+        (AppLanguage.German, "Deutsch"),
+        (AppLanguage.Spanish, "Español"),
+        (AppLanguage.French, "Français"),
+        (AppLanguage.Italian, "Italiano"),
+        (AppLanguage.Portuguese, "Português"),
+        (AppLanguage.Dutch, "Nederlands"),
+        (AppLanguage.Turkish, "Türkçe"),
+        (AppLanguage.Japanese, "日本語"),
+        (AppLanguage.Korean, "한국어"),
     };
 
     private readonly List<LanguageConfig> _languageConfigs;

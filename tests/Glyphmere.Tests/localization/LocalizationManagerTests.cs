@@ -35,7 +35,7 @@ public sealed class LocalizationManagerTests : IDisposable
         });
 
     [Theory]
-    [InlineData(AppLanguage.German, AppLanguage.English, "en", "OK")]
+    [InlineData(AppLanguage.Polish, AppLanguage.English, "en", "OK")]
     [InlineData(AppLanguage.Unknown, AppLanguage.English, "en", "OK")]
     [InlineData(AppLanguage.Russian, AppLanguage.Russian, "ru", "ОК")]
     public void A_first_launch_takes_the_device_language_when_supported_else_english_and_stores_it_at_once(
@@ -43,7 +43,7 @@ public sealed class LocalizationManagerTests : IDisposable
     {
         var manager = Launch(device);
         Assert.Equal((AppLanguage)0, manager.CurrentLanguage);
-        Assert.Equal(new[] { AppLanguage.English, AppLanguage.Russian }, manager.SupportedLanguages);
+        Assert.Equal(LanguagesConfig.ShippedLanguages, manager.SupportedLanguages);
         Assert.True(_host.RunUntil(() => manager.IsReady, 5));
 
         Assert.Equal(chosen, manager.CurrentLanguage);

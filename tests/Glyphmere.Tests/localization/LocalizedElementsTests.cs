@@ -144,8 +144,11 @@ public sealed class LocalizedElementsTests : IDisposable
         Assert.Equal("Русский", config.GetLanguageLabel(AppLanguage.Russian));
         Assert.Equal("flag_en", config.GetLanguageImage(AppLanguage.English)!.Name);
         Assert.Equal("flag_ru", config.GetLanguageImage(AppLanguage.Russian)!.Name);
-        Assert.Null(config.GetLanguageLabel(AppLanguage.German));
-        Assert.Null(config.GetLanguageImage(AppLanguage.German));
+        Assert.Equal(11, config.LanguageConfigs.Count);
+        Assert.All(config.LanguageConfigs, entry => Assert.Equal("flag_" + LanguageIds.LanguageIdStringForType(entry.SystemLanguage), entry.Image!.Name));
+        Assert.Equal("日本語", config.GetLanguageLabel(AppLanguage.Japanese));
+        Assert.Null(config.GetLanguageLabel(AppLanguage.Polish));
+        Assert.Null(config.GetLanguageImage(AppLanguage.Polish));
 
         var custom = new LanguagesConfig(new[]
         {

@@ -36,6 +36,22 @@ public sealed class ShippedStringsTests : IDisposable
         Assert.Equal(0, _catalogue.HeldAssetCount);
     }
 
+    public static TheoryData<AppLanguage> ListedLanguages() => new(LanguagesConfig.ShippedLanguages);
+
+    [Theory]
+    [MemberData(nameof(ListedLanguages))]
+    public void A_first_start_in_each_listed_language_opens_in_it_with_its_own_table(AppLanguage language)
+    {
+        var manager = new Node("Localization").AddComponent(new LocalizationManager(_prefs.Service, _catalogue) { SystemLanguageSource = () => language });
+        Assert.True(_host.RunUntilBackground(() => manager.IsReady, TimeSpan.FromSeconds(10)));
+
+        var file = Path.Combine(AppContext.BaseDirectory, "assets", "Res", "locData", LanguageIds.LanguageIdStringForType(language) + "_strings.json");
+        var table = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)).RootElement;
+        Assert.Equal(language, manager.CurrentLanguage);
+        Assert.Equal(table.GetProperty("kPlay").GetString(), LocalizedText.T("kPlay"));
+        Assert.DoesNotContain("[k", LocalizedText.T_Q("kCoinsQty", 21), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_manager_over_the_games_own_service_drives_that_service_to_ready()
     {
