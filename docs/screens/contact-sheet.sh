@@ -20,6 +20,9 @@ landscape+=(achievements leaderboard tutorial)
 landscape+=(main-menu map)
 russian+=(main-menu main-menu-locked map map-locked)
 russian+=(achievements tutorial popup-sign-in)
+# Every language's level, level-complete popup and main menu, on a sheet of their own (languages.png).
+languages=(en ru de es fr it pt nl tr ja ko)
+language_screens=(level popup-level-complete main-menu)
 font=assets/Fonts/Nunito-Bold.ttf
 
 for tool in dotnet xvfb-run montage mogrify; do
@@ -57,6 +60,11 @@ for name in "${russian[@]}"; do
     echo "$name 540x960 $out/$name-ru.png ru"
     echo "$name 1280x720 $out/$name-ru-landscape.png ru"
 done >>"$jobs_file"
+for language in "${languages[@]}"; do
+    for name in "${language_screens[@]}"; do
+        echo "$name 540x960 $out/$name-lang-$language.png $language"
+    done
+done >>"$jobs_file"
 # Each shot is its own process with its own display and data folder, so they run side by side.
 export -f shoot frames_of
 export game frames
@@ -87,3 +95,12 @@ montage "$work/portrait.png" "$work/landscape.png" -tile 1x -geometry +0+0 -back
 mogrify -strip +dither -colors 256 "$work/sheet.png"
 mv "$work/sheet.png" "$out/contact-sheet.png"
 echo "$out/contact-sheet.png"
+
+by_language=()
+for language in "${languages[@]}"; do
+    for name in "${language_screens[@]}"; do by_language+=("$out/$name-lang-$language.png"); done
+done
+sheet "$work/languages.png" 180x320+10+10 6 "${by_language[@]}"
+mogrify -strip +dither -colors 256 "$work/languages.png"
+mv "$work/languages.png" "$out/languages.png"
+echo "$out/languages.png"
