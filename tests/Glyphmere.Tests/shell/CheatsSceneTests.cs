@@ -58,7 +58,7 @@ public sealed class CheatsSceneTests
     }
 
     [Fact]
-    public void The_screen_shows_the_remote_configuration_and_the_screen_facts_and_says_where_the_picture_server_is_not_wired()
+    public void The_screen_shows_the_remote_configuration_the_screen_facts_and_the_picture_server_it_switches()
     {
         using var screen = new SettingsScreen("cheats");
         var cheats = WaitForCheats(screen);
@@ -68,13 +68,13 @@ public sealed class CheatsSceneTests
         Assert.StartsWith("PPI/DPI: ", cheats.PpiLabel.Text, StringComparison.Ordinal);
         Assert.Equal(5.0, CheatsSC.DiagonalInches(300, 400, 100f), precision: 6);
         Assert.Equal(0.0, CheatsSC.DiagonalInches(300, 400, 0f));
-        Assert.Equal(LocalizedText.T("kPictureServerUnavailable"), cheats.ServerLabel.Text);
-
+        // The label shows the picture server in use, and the next one after a switch.
+        var dlc = screen.Game.Services.DLC;
+        Assert.Equal(dlc.GetServerImagesUrl(), cheats.ServerLabel.Text);
+        var before = cheats.ServerLabel.Text;
         screen.Click("kSwitchServer");
-        var note = Assert.IsType<MessagePopupVC>(WaitForFrontPopup(screen, cheats));
-        Assert.Equal(LocalizedText.T("kPictureServerUnavailable"), note.MessageLabel!.Text);
-        note.Hide();
-        Assert.True(screen.Host.RunUntil(() => cheats.PopupsController.GetFrontPopupVC() is null && screen.Host.Scenes.ActiveScene.FindComponent<MessagePopupVC>() is null, 300));
+        Assert.Equal(dlc.GetServerImagesUrl(), cheats.ServerLabel.Text);
+        Assert.False(string.IsNullOrEmpty(before));
 
         // The review popup is forced whatever the prompts' rules say.
         screen.Click("kForceReview");

@@ -51,6 +51,8 @@ public static class CheatsSceneBuilder
             ServerLabel = server,
             PopupsController = popups,
             ReviewController = SettingsSceneBuilder.ReviewControllerFor(context, popups),
+            ServerImagesUrl = context.Services.DLC.GetServerImagesUrl,
+            SwitchServers = context.Services.DLC.SwitchServers,
         });
         back.Clicked += controller.BackBtnTapped;
         setCoins.Clicked += controller.SetCoinsBtnTapped;
