@@ -322,6 +322,8 @@ public sealed partial class GameSC : Component, IGameControllerListener, IHintsL
     /// </summary>
     public void TryToRedownloadPackImages()
     {
+        // The offer or the note must be seen over the board, not under the gates that closed before it.
+        Gates?.Open(null);
         var pack = _sceneParameters.packNumber;
         if (DLCManager.IsDLCPack(pack) && LevelsController is not null && !Services.DLC.WasDownloadedThisRun(pack))
         {

@@ -29,6 +29,7 @@ public sealed class PackDownloadFlowTests
         Assert.False(game.Board.AllTileImagesValid);
         Assert.Contains(game.Board.Tiles.Values, tile => tile.ShowsPicturePlaceholder);
         Assert.False(game.Services.PackServer.IsRunning, "the pack server starts only when a download needs it");
+        Assert.True(game.Host.RunUntil(() => game.Controller!.Gates is not { IsOpened: false }, 300), "the gates stayed closed over the download offer");
 
         game.Host.Click(popup.DownloadButton.Node);
         Assert.True(game.Host.RunUntilBackground(() => popup.State != PackDownloadPopupState.Idle, s_downloadPatience));
