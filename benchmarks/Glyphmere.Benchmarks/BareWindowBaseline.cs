@@ -10,12 +10,14 @@ namespace Glyphmere.Benchmarks;
 /// The floor a game frame is compared against: a bare MonoGame window that draws the given number
 /// of textured quads a frame, switching between the given number of textures, through one sprite
 /// batch with the blend, sampler and sort mode the game's draw context uses, and measures update
-/// and draw CPU time exactly as the game's <c>--probe</c> does (the first 10 frames skipped).
+/// and draw CPU time exactly as the game's <c>--probe</c> does (the first 10 frames and the first
+/// second skipped, while the runtime still recompiles the hot code).
 /// </summary>
 internal sealed class BareWindowBaseline : Game
 {
     public const string k_command = "bare-window";
     private const int c_warmUpFrames = 10;
+    private static readonly TimeSpan s_warmUp = TimeSpan.FromSeconds(1);
     private const int c_textureSide = 64;
 
     private readonly GraphicsDeviceManager _graphics;
@@ -82,7 +84,7 @@ internal sealed class BareWindowBaseline : Game
         var drawTicks = Stopwatch.GetTimestamp() - start;
         base.Draw(gameTime);
         _renderedFrames++;
-        if (_renderedFrames > c_warmUpFrames)
+        if (_renderedFrames > c_warmUpFrames && _sinceStart.Elapsed >= s_warmUp)
         {
             _probe.Add(_updateTicks, drawTicks, 0);
         }

@@ -29,9 +29,12 @@ public sealed class WindowHost : Game
     private ManualClock? _fixedClock;
     private MonoGameDrawContext? _ctx;
     private SynchronizationContext? _previousContext;
+    private const int c_probeWarmUpFrames = 10;
+    private static readonly TimeSpan s_probeWarmUp = TimeSpan.FromSeconds(1);
     private long _updateTicks;
     private long _frameStartBytes;
     private int _renderedFrames;
+    private long _probeWarmUpStart;
     private bool _f11WasDown;
     private int? _lastWheelValue;
     private PosixSignalRegistration? _terminate;
@@ -245,8 +248,14 @@ public sealed class WindowHost : Game
             return;
         }
 
-        // The first frames load fonts and upload pictures; the probe measures the steady state after them.
-        if (_renderedFrames > 10)
+        // The first frames load fonts and upload pictures, and the runtime recompiles the hot code with
+        // full optimisation during the first seconds: the probe measures the steady state after both.
+        if (_probeWarmUpStart == 0)
+        {
+            _probeWarmUpStart = Stopwatch.GetTimestamp();
+        }
+
+        if (_renderedFrames > c_probeWarmUpFrames && Stopwatch.GetElapsedTime(_probeWarmUpStart) >= s_probeWarmUp)
         {
             _probe.Add(_updateTicks, drawTicks, GC.GetAllocatedBytesForCurrentThread() - _frameStartBytes);
             _probe.AddTextures(_ctx!.Binds);
