@@ -36,6 +36,18 @@ peak_kib() { # FILE → the peak resident size /usr/bin/time wrote
 
 median() { sort -g | awk '{v[NR]=$1} END {print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2}'; }
 
+# Start-up: from the host's start to the first frame of the playable board, against the bare
+# window's first frame (both measured from their Game object's creation).
+game_ready=() bare_first=()
+for _ in $(seq "$runs"); do
+    data=$(mktemp -d)
+    game_ready+=("$("${display[@]}" dotnet "$game" --data-dir "$data" --level 1-44 --autoplay --window "$window" --probe 30 --ads dummy 2>/dev/null | sed -nE 's/^ready ms: ([0-9.]+)/\1/p')")
+    rm -rf "$data"
+    bare_first+=("$("${display[@]}" dotnet "$bench" bare-window --quads 10 --frames 30 --window "$window" 2>/dev/null | sed -nE 's/^first frame ms: ([0-9.]+)/\1/p')")
+done
+g=$(printf '%s\n' "${game_ready[@]}" | median) b=$(printf '%s\n' "${bare_first[@]}" | median)
+printf 'start-up to the playable board: game %.0f ms, bare window %.0f ms, %.2fx\n\n' "$g" "$b" "$(echo "$g / $b" | bc -l)"
+
 printf '%-14s %10s %10s %8s %8s %8s %10s %10s %8s\n' screen game_ms bare_ms ratio quads switches game_MiB bare_MiB memory
 for entry in "${screens[@]}"; do
     name=${entry%%|*}

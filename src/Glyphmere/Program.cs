@@ -38,6 +38,7 @@ public static class Program
                 ScreenshotPath = result.GetValue(screenshot),
                 Frames = Math.Max(1, result.GetValue(frames)),
                 ProbeFrames = result.GetValue(probe),
+                ProbeReady = () => EngineRuntime.Current.Scenes.ActiveScene.FindComponent<Gameplay.GameSC>() is { IsSetUp: true },
                 FixedStep = result.GetValue(fixedStep) ? 1.0 / 60.0 : null,
             };
             if (result.GetValue(window) is { } size)

@@ -35,6 +35,8 @@ public sealed class WindowHost : Game
     private long _frameStartBytes;
     private int _renderedFrames;
     private long _probeWarmUpStart;
+    private readonly long _hostStart = Stopwatch.GetTimestamp();
+    private bool _readyReported;
     private bool _f11WasDown;
     private int? _lastWheelValue;
     private PosixSignalRegistration? _terminate;
@@ -246,6 +248,12 @@ public sealed class WindowHost : Game
         if (_options.ProbeFrames is not { } frames)
         {
             return;
+        }
+
+        if (!_readyReported && _options.ProbeReady?.Invoke() == true)
+        {
+            _readyReported = true;
+            _options.ProbeOutput.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "ready ms: {0:F1}", Stopwatch.GetElapsedTime(_hostStart).TotalMilliseconds));
         }
 
         // The first frames load fonts and upload pictures, and the runtime recompiles the hot code with

@@ -33,4 +33,10 @@ public sealed class WindowHostOptions
     /// <summary>When set, game time advances by exactly this many seconds each frame instead of by the wall clock,
     /// so a screenshot after N frames always shows the same moment.</summary>
     public double? FixedStep { get; set; }
+
+    /// <summary>
+    /// With the probe: true once the game is ready to play (a level set up); the probe prints, once,
+    /// the milliseconds from the host's start to the first frame drawn after that.
+    /// </summary>
+    public Func<bool>? ProbeReady { get; set; }
 }
