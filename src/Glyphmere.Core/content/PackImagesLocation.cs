@@ -8,25 +8,11 @@ public static class PackImagesLocation
     /// <summary>The app's persistent data folder; the host sets it at start.</summary>
     public static string PersistentDataPath { get; set; } = string.Empty;
 
-    private static Func<string>? s_contentLanguageId;
-    private static string s_fixedLanguageId = "en";
-
     /// <summary>
-    /// The content language id used for picture paths of the level being played: the content
-    /// language's own once <see cref="FollowContentLanguage"/> is called, else the one set here.
+    /// The content language id of the picture paths: the data manager sets it whenever it prepares a
+    /// language's data, so each language finds its own pack folder.
     /// </summary>
-    public static string CurrentLanguageId
-    {
-        get => s_contentLanguageId?.Invoke() ?? s_fixedLanguageId;
-        set
-        {
-            s_fixedLanguageId = value;
-            s_contentLanguageId = null;
-        }
-    }
-
-    /// <summary>Picture paths follow the content language from now on, so each language finds its own pack folder.</summary>
-    public static void FollowContentLanguage(Func<string> languageId) => s_contentLanguageId = languageId;
+    public static string CurrentLanguageId { get; set; } = "en";
 
     /// <summary>Back to what a fresh process starts with.</summary>
     public static void Reset()

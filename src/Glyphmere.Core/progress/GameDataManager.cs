@@ -48,6 +48,7 @@ public sealed class GameDataManager
         var oldPlayerData = OldPlayerDataReader.TryToLoadOldPlayerData();
         await SetLocaleFromOldPlayerDataAsync(oldPlayerData);
 
+        PackImagesLocation.CurrentLanguageId = LanguageIds.LanguageIdStringForType(_services.ContentLanguage.CurrentLanguage);
         var updateDbFromAssets = AppInfo.AppVersion != GetSavedDatabaseVersion();
         var mainDbService = ReplaceMainDbService();
         var initialized = await mainDbService.InitializeDatabaseAsync(updateDbFromAssets);

@@ -82,7 +82,6 @@ public sealed class GameServices : IDisposable
         CloudServices.RemoteConfigActivationDidFinish += GameData.RemoteConfigActivationDidFinish;
 
         // Downloadable picture packs: each content language finds its own pack folders.
-        PackImagesLocation.FollowContentLanguage(() => LanguageIds.LanguageIdStringForType(languageSwitcher.CurrentLanguage));
         PackServer = new EmbeddedPackServer(Path.Combine(AssetsFolder, "PackServer"));
         DLC = CreateDLCManager(mainThread, languageSwitcher);
 
