@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Frame cost of the game's screens against a bare MonoGame window drawing as many quads from as
-# many texture switches (benchmarks/Glyphmere.Benchmarks bare-window), in one run: for each screen
+# Frame cost of the game's screens against a bare MonoGame window drawing as many quads covering as
+# many pixels from as many texture switches (benchmarks/Glyphmere.Benchmarks bare-window), in one run: for each screen
 # the game's --probe and the bare window alternate RUNS times, and the medians of update + draw CPU
 # per frame are compared. Also the game's peak memory against the bare window's.
 #   bash benchmarks/ratios.sh            (RUNS=3 FRAMES=400 WINDOW=540x960 by default)
@@ -62,8 +62,9 @@ for entry in "${screens[@]}"; do
         game_ms+=("$(echo "$(field "$report" "update ms") + $(field "$report" "draw ms")" | bc -l)")
         quads=$(field "$report" "quads per frame")
         switches=$(field "$report" "texture switches per frame")
+        pixels=$(field "$report" "pixels per frame")
         report=$(/usr/bin/time -v -o "$timing" "${display[@]}" dotnet "$bench" bare-window --quads "$quads" \
-            --textures "$switches" --frames "$frames" --window "$window" 2>/dev/null)
+            --textures "$switches" --pixels "$pixels" --frames "$frames" --window "$window" 2>/dev/null)
         bare_mem+=("$(peak_kib "$timing")")
         rm -f "$timing"
         bare_ms+=("$(echo "$(field "$report" "update ms") + $(field "$report" "draw ms")" | bc -l)")

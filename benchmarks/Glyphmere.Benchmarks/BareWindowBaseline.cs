@@ -19,11 +19,13 @@ internal sealed class BareWindowBaseline : Game
     private const int c_warmUpFrames = 10;
     private static readonly TimeSpan s_warmUp = TimeSpan.FromSeconds(1);
     private const int c_textureSide = 64;
+    private const int c_defaultQuadSide = 40;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly int _quads;
     private readonly int _textureCount;
     private readonly int _frames;
+    private readonly int _quadSide;
     private readonly FrameProbe _probe = new();
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     private SpriteBatch? _batch;
@@ -31,9 +33,11 @@ internal sealed class BareWindowBaseline : Game
     private long _updateTicks;
     private int _renderedFrames;
 
-    private BareWindowBaseline(int quads, int textures, int frames, Point window)
+    private BareWindowBaseline(int quads, int textures, int frames, Point window, double pixels)
     {
         _quads = quads;
+        // Squares of one size that together cover the given pixels, as the game's quads cover them.
+        _quadSide = pixels > 0 && quads > 0 ? Math.Max(1, (int)Math.Round(Math.Sqrt(pixels / quads))) : c_defaultQuadSide;
         _textureCount = Math.Max(1, textures);
         _frames = frames;
         _graphics = new GraphicsDeviceManager(this)
@@ -45,14 +49,15 @@ internal sealed class BareWindowBaseline : Game
         IsFixedTimeStep = false;
     }
 
-    /// <summary>Runs the baseline: <c>bare-window --quads N [--textures T] [--frames F] [--window WxH]</c>.</summary>
+    /// <summary>Runs the baseline: <c>bare-window --quads N [--textures T] [--pixels P] [--frames F] [--window WxH]</c>.</summary>
     public static void Run(string[] args)
     {
         var quads = IntOption(args, "--quads", 500);
         var textures = IntOption(args, "--textures", 8);
         var frames = IntOption(args, "--frames", 400);
         var window = WindowOption(args);
-        using var game = new BareWindowBaseline(quads, textures, frames, window);
+        var pixels = IntOption(args, "--pixels", 0);
+        using var game = new BareWindowBaseline(quads, textures, frames, window, pixels);
         game.Run();
     }
 
@@ -96,7 +101,7 @@ internal sealed class BareWindowBaseline : Game
         }
     }
 
-    // Quads of 40 px in rows over the window; every quad of a run shares a texture, the runs cycle
+    // Squares (40 px, or as large as --pixels asks) over the window; every quad of a run shares a texture, the runs cycle
     // through the textures, so the batch flushes as often as the game's would with that many switches.
     private void DrawQuads()
     {
@@ -105,9 +110,9 @@ internal sealed class BareWindowBaseline : Game
         for (var i = 0; i < _quads; i++)
         {
             var texture = _textures[i / perTexture % _textures.Length];
-            var x = i * 13 % Math.Max(1, viewport.Width - 40);
-            var y = i * 29 % Math.Max(1, viewport.Height - 40);
-            _batch!.Draw(texture, new Rectangle(x, y, 40, 40), Color.White * 0.9f);
+            var x = i * 13 % Math.Max(1, viewport.Width - _quadSide);
+            var y = i * 29 % Math.Max(1, viewport.Height - _quadSide);
+            _batch!.Draw(texture, new Rectangle(x, y, _quadSide, _quadSide), Color.White * 0.9f);
         }
     }
 

@@ -12,6 +12,7 @@ public sealed class FrameProbe
     private readonly List<double> _textureSwitches = new();
     private readonly List<double> _distinctTextures = new();
     private readonly List<double> _quads = new();
+    private readonly List<double> _pixels = new();
 
     /// <summary>How many frames were measured.</summary>
     public int Frames => _updateMs.Count;
@@ -30,6 +31,7 @@ public sealed class FrameProbe
         _textureSwitches.Add(binds.Switches);
         _distinctTextures.Add(binds.Distinct);
         _quads.Add(binds.Quads);
+        _pixels.Add(binds.Pixels);
     }
 
     /// <summary>The report: median and 99th percentile of update and draw time, and bytes per frame.</summary>
@@ -38,13 +40,14 @@ public sealed class FrameProbe
         var bytes = _allocated.Select(b => (double)b).ToList();
         var textures = _textureSwitches.Count == 0 ? "" : string.Format(
             CultureInfo.InvariantCulture,
-            "\ntexture switches per frame: median {0:F0}, p99 {1:F0}\ntextures drawn from per frame: median {2:F0}, p99 {3:F0}\nquads per frame: median {4:F0}, p99 {5:F0}",
+            "\ntexture switches per frame: median {0:F0}, p99 {1:F0}\ntextures drawn from per frame: median {2:F0}, p99 {3:F0}\nquads per frame: median {4:F0}, p99 {5:F0}\npixels per frame: median {6:F0}",
             Percentile(_textureSwitches, 0.5),
             Percentile(_textureSwitches, 0.99),
             Percentile(_distinctTextures, 0.5),
             Percentile(_distinctTextures, 0.99),
             Percentile(_quads, 0.5),
-            Percentile(_quads, 0.99));
+            Percentile(_quads, 0.99),
+            Percentile(_pixels, 0.5));
         return string.Format(
             CultureInfo.InvariantCulture,
             "frames: {0}\nupdate ms: median {1:F3}, p99 {2:F3}\ndraw ms: median {3:F3}, p99 {4:F3}\nallocated bytes per frame: median {5:F0}, p99 {6:F0}, mean {7:F1}",

@@ -55,7 +55,7 @@ public sealed class MonoGameDrawContext : IDrawContext, IDisposable
         }
 
         var scale = new Vector2(size.X / src.Width, size.Y / src.Height);
-        Binds.Note(gpu);
+        Binds.Note(gpu, 1, Math.Abs(size.X * size.Y));
         _batch.Draw(gpu, topLeft, src, Premultiply(color), rotation, Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 
@@ -63,7 +63,8 @@ public sealed class MonoGameDrawContext : IDrawContext, IDisposable
     public void DrawText(FontAsset font, string text, float pixelSize, Vector2 topLeft, float rotation, Vector2 scale, Color color)
     {
         // The glyphs come from the font's own pages, which the draw below binds.
-        Binds.Note(font, TextureBindCounter.GlyphQuads(text));
+        var glyphs = TextureBindCounter.GlyphQuads(text);
+        Binds.Note(font, glyphs, TextureBindCounter.GlyphPixels(glyphs, pixelSize, scale));
         font.AtPixelSize(pixelSize).DrawText(_batch, text, topLeft, Premultiply(color), rotation, Vector2.Zero, scale);
     }
 

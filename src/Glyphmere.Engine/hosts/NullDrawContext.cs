@@ -30,14 +30,15 @@ public sealed class NullDrawContext : IDrawContext
     public void DrawQuad(TextureData? texture, Rectangle source, Vector2 topLeft, Vector2 size, float rotation, Color color)
     {
         Quads++;
-        Binds.Note(texture ?? s_white);
+        Binds.Note(texture ?? s_white, 1, Math.Abs(size.X * size.Y));
     }
 
     /// <inheritdoc />
     public void DrawText(FontAsset font, string text, float pixelSize, Vector2 topLeft, float rotation, Vector2 scale, Color color)
     {
         Texts++;
-        Binds.Note(font, TextureBindCounter.GlyphQuads(text));
+        var glyphs = TextureBindCounter.GlyphQuads(text);
+        Binds.Note(font, glyphs, TextureBindCounter.GlyphPixels(glyphs, pixelSize, scale));
     }
 
     /// <inheritdoc />

@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Glyphmere.Engine.Hosts;
 
 /// <summary>
@@ -19,10 +21,17 @@ public sealed class TextureBindCounter
     /// <summary>Quads drawn since the last reset: one per picture, one per visible character of a text.</summary>
     public int Quads { get; private set; }
 
-    /// <summary>A draw of <paramref name="quads"/> quads from <paramref name="texture"/> (a picture, a font's glyph pages, the plain white).</summary>
-    public void Note(object texture, int quads = 1)
+    /// <summary>Screen pixels the quads cover since the last reset (overlaps counted each time), which a software renderer pays for.</summary>
+    public double Pixels { get; private set; }
+
+    /// <summary>
+    /// A draw of <paramref name="quads"/> quads covering <paramref name="pixels"/> screen pixels from
+    /// <paramref name="texture"/> (a picture, a font's glyph pages, the plain white).
+    /// </summary>
+    public void Note(object texture, int quads = 1, double pixels = 0)
     {
         Quads += quads;
+        Pixels += pixels;
         _seen.Add(texture);
         if (!ReferenceEquals(texture, _bound))
         {
@@ -41,7 +50,12 @@ public sealed class TextureBindCounter
         _bound = null;
         Switches = 0;
         Quads = 0;
+        Pixels = 0;
     }
+
+    /// <summary>About the pixels a line's glyph quads cover: each about half an em wide and an em tall.</summary>
+    public static double GlyphPixels(int glyphQuads, float pixelSize, Vector2 scale) =>
+        glyphQuads * 0.5 * pixelSize * pixelSize * Math.Abs(scale.X * scale.Y);
 
     /// <summary>The quads a line of text draws: one for each character that is not white space.</summary>
     public static int GlyphQuads(string text)
