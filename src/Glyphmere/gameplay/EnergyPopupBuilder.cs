@@ -19,8 +19,7 @@ public static class EnergyPopupBuilder
     public static EnergyPopupVC Build(Node parent, Theme theme, UiArt art)
     {
         var (root, background, body) = PopupFrameBuilder.Build(parent, "EnergyPopup", theme, art);
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
-        MessagePopupBuilder.Title(ribbon.Node, theme).Text = LocalizedText.T("kNoMovesTitle");
+        MessagePopupBuilder.TitleRibbon(body.Node, theme, art).Title.Text = LocalizedText.T("kNoMovesTitle");
         MessagePopupBuilder.Paragraph(body.Node, LocalizedText.T("kNoMovesMessage"), theme);
         var column = MessagePopupBuilder.ButtonColumn(body.Node, theme.Energy.ButtonSize.X, theme.Energy.ButtonsSpacing);
 

@@ -23,8 +23,7 @@ public static class InGamePopupsBuilder
     {
         var popups = theme.Popups;
         var (root, background, body) = PopupFrameBuilder.Build(parent, "PausePopup", theme, art);
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
-        var title = MessagePopupBuilder.Title(ribbon.Node, theme);
+        var title = MessagePopupBuilder.TitleRibbon(body.Node, theme, art).Title;
         // Two buttons to a row: play on or again, then the way out to the map or the main menu.
         var playRow = Row(body.Node, "Buttons", popups);
         var continueBtn = MessagePopupBuilder.Button(playRow, theme, art, theme.Art.NormalButton, theme.Art.NormalButtonPressed);

@@ -23,8 +23,7 @@ public static class LevelCompletePopupBuilder
         var layout = theme.LevelComplete;
         var (root, background, body) = PopupFrameBuilder.Build(parent, "LevelCompletePopup", theme, art);
         var (counterGroup, counter) = Counter(root, theme, art);
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
-        var title = MessagePopupBuilder.Title(ribbon.Node, theme);
+        var (ribbon, title) = MessagePopupBuilder.TitleRibbon(body.Node, theme, art);
         var stars = Stars(body.Node, theme, art);
         var (rewardGroup, rewardCoin, rewardLabel) = RewardRow(body.Node, theme, art);
         var buttons = UiNodes.Element(body.Node, "Buttons", new Vector2(layout.ButtonSize.X, 0f));

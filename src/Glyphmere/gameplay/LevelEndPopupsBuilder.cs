@@ -63,8 +63,7 @@ public static class LevelEndPopupsBuilder
     {
         var popups = theme.Popups;
         var (root, background, body) = PopupFrameBuilder.Build(parent, name, theme, art);
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
-        var title = MessagePopupBuilder.Title(ribbon.Node, theme);
+        var title = MessagePopupBuilder.TitleRibbon(body.Node, theme, art).Title;
         var size = new Microsoft.Xna.Framework.Vector2(MessagePopupBuilder.InnerWidth(popups), popups.MessageFontSize * popups.MessageLineHeight);
         var description = UiNodes.Label(body.Node, "Description", string.Empty, popups.MessageFontSize, theme.Palette.Ink, size, FontLibrary.Get(theme.Fonts.Body));
         return (root, background, body, title, description);

@@ -16,8 +16,7 @@ public static class RewardedCoinsPopupBuilder
     public static RewardedCoinsPopupVC Build(Node parent, Theme theme, UiArt art)
     {
         var (root, background, body) = PopupFrameBuilder.Build(parent, "RewardedCoinsPopup", theme, art);
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
-        MessagePopupBuilder.Title(ribbon.Node, theme).Text = LocalizedText.T("kRewardedCoinsTitle");
+        MessagePopupBuilder.TitleRibbon(body.Node, theme, art).Title.Text = LocalizedText.T("kRewardedCoinsTitle");
         var (_, coin, amount) = RewardRowBuilder.Build(body.Node, "Coin", "Amount", theme.AdPopups.RewardRow, theme, art);
 
         var watch = MessagePopupBuilder.Button(body.Node, theme, art, theme.Art.CallToActionButton, theme.Art.CallToActionButtonPressed);

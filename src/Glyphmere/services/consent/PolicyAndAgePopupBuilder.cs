@@ -23,8 +23,7 @@ public static class PolicyAndAgePopupBuilder
     public static PolicyAndAgePopup Build(Node parent, Theme theme, UiArt art)
     {
         var (root, background, body) = PopupFrameBuilder.Build(parent, nameof(PolicyAndAgePopup), theme, art);
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
-        MessagePopupBuilder.Title(ribbon.Node, theme).Text = LocalizedText.T("kPolicyTitle");
+        MessagePopupBuilder.TitleRibbon(body.Node, theme, art).Title.Text = LocalizedText.T("kPolicyTitle");
         Paragraph(body.Node, "Explanation", LocalizedText.T("kAgeExplanation"), theme, theme.Consent.ExplanationFontSize);
         var (ageField, backspace) = AgeRow(body.Node, theme, art);
         var digits = Keypad(body.Node, theme, art);

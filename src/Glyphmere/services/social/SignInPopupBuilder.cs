@@ -20,8 +20,7 @@ public static class SignInPopupBuilder
     {
         var (root, background, body) = PopupFrameBuilder.Build(parent, "SignInPopup", theme, art);
         var layout = theme.Services;
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
-        MessagePopupBuilder.Title(ribbon.Node, theme).Text = LocalizedText.T("kSignIn");
+        MessagePopupBuilder.TitleRibbon(body.Node, theme, art).Title.Text = LocalizedText.T("kSignIn");
         var picture = UiNodes.Image(body.Node, "Picture", theme.Palette.AsPainted, layout.SignInPictureSize, art.Get(theme.Art.KnightPicture));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;

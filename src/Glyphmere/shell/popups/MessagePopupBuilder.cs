@@ -18,8 +18,7 @@ public static class MessagePopupBuilder
     public static MessagePopupVC Build(Node parent, Theme theme, UiArt art)
     {
         var (root, background, body) = PopupFrameBuilder.Build(parent, "MessagePopup", theme, art);
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
-        var title = Title(ribbon.Node, theme);
+        var (ribbon, title) = TitleRibbon(body.Node, theme, art);
         var picture = UiNodes.Image(body.Node, "MessageImage", theme.Palette.AsPainted, theme.Popups.PictureSize);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
@@ -57,6 +56,13 @@ public static class MessagePopupBuilder
         message.EnableAutoSizing = true;
         message.FontSizeMax = message.FontSize;
         return message;
+    }
+
+    /// <summary>The popup's title ribbon at the top of its panel, with the title on it.</summary>
+    internal static (Image Ribbon, Label Title) TitleRibbon(Node body, Theme theme, UiArt art)
+    {
+        var ribbon = UiNodes.Image(body, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
+        return (ribbon, Title(ribbon.Node, theme));
     }
 
     /// <summary>The title on a ribbon, kept to one line.</summary>

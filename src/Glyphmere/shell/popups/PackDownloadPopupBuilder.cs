@@ -19,8 +19,7 @@ public static class PackDownloadPopupBuilder
     {
         var layout = theme.PackDownload;
         var (root, background, body) = PopupFrameBuilder.Build(parent, "PackDownloadPopup", theme, art);
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
-        var title = MessagePopupBuilder.Title(ribbon.Node, theme);
+        var title = MessagePopupBuilder.TitleRibbon(body.Node, theme, art).Title;
         var message = MessagePopupBuilder.Paragraph(body.Node, string.Empty, theme);
         message.RectTransform.SizeDelta = new Vector2(message.RectTransform.SizeDelta.X, theme.Popups.MessageFontSize * theme.Popups.MessageLineHeight * layout.MessageLines);
 

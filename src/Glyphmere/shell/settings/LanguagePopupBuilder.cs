@@ -19,8 +19,7 @@ public static class LanguagePopupBuilder
     {
         var layout = theme.Settings;
         var (root, background, body) = PopupFrameBuilder.Build(parent, "LanguagePopup", theme, art);
-        var ribbon = UiNodes.Image(body.Node, "TitleRibbon", theme.Palette.AsPainted, theme.Popups.RibbonSize, art.Get(theme.Art.PopupRibbon));
-        var title = MessagePopupBuilder.Title(ribbon.Node, theme);
+        var title = MessagePopupBuilder.TitleRibbon(body.Node, theme, art).Title;
         var list = List(body.Node, theme, art);
         var popup = root.AddComponent(new LanguagePopupVC
         {
